@@ -1,0 +1,20 @@
+namespace Platform;
+
+/// <summary>The drawn frame's size in pixels and the part of it safe from notches and rounded corners.</summary>
+public static class Display
+{
+    private static DisplayState State => Engine.Runtime.Display;
+
+    public static int Width => State.Width;
+
+    public static int Height => State.Height;
+
+    /// <summary>Safe area in pixels, origin at the lower left; the whole screen unless a device says otherwise.</summary>
+    public static Rect SafeArea => State.SafeArea;
+
+    /// <summary>Pixels per inch of the display.</summary>
+    public static float Dpi => State.Dpi;
+
+    /// <summary>Bumps on every change of size or safe area.</summary>
+    public static int Version => State.Version;
+}

@@ -1,0 +1,58 @@
+namespace Platform;
+
+/// <summary>
+/// The engine's entry: start a run, step frames, quit. Hosts (headless, window) drive it; game
+/// code reaches the services through their own static classes (<see cref="Clock"/>, <see cref="Controls"/>, …).
+/// </summary>
+public static class Engine
+{
+    private static EngineRuntime? _runtime;
+
+    internal static EngineRuntime Runtime => _runtime ??= new EngineRuntime(new EngineOptions());
+
+    public static EngineOptions Options => Runtime.Options;
+
+    /// <summary>The host's handle on the screen size and safe area.</summary>
+    public static DisplayState Screen => Runtime.Display;
+
+    /// <summary>Starts a fresh run, dropping every object and service of the previous one without calls.</summary>
+    public static void Start(EngineOptions options)
+    {
+        _runtime?.Dispose();
+        _runtime = new EngineRuntime(options);
+        Started?.Invoke();
+    }
+
+    /// <summary>Raised after each <see cref="Start"/>, so that static caches of other assemblies can reset.</summary>
+    public static event Action? Started;
+
+    public static void SetInputSource(IInputSource? source) => Runtime.InputSource = source;
+
+    /// <summary>Runs one frame of <see cref="EngineOptions.FixedStep"/> seconds.</summary>
+    public static void Step() => Runtime.RunFrame(Runtime.Options.FixedStep);
+
+    public static void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs one frame of real elapsed time, clamped to <see cref="EngineOptions.MaxStep"/>.</summary>
+    public static void StepRealTime(float elapsedSeconds) =>
+        Runtime.RunFrame(System.Math.Clamp(elapsedSeconds, 0f, Runtime.Options.MaxStep));
+
+    /// <summary>Adds work to a stage of every frame (see docs/frame-order.md).</summary>
+    public static void Hook(FrameStage stage, Action action) => Runtime.AddHook(stage, action);
+
+    public static void Unhook(FrameStage stage, Action action) => Runtime.RemoveHook(stage, action);
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public static void RequestQuit() => Runtime.QuitRequested = true;
+
+    public static bool QuitRequested => Runtime.QuitRequested;
+
+    /// <summary>Runs the application-quit calls and destroys everything loaded.</summary>
+    public static void Quit() => Runtime.Quit();
+}

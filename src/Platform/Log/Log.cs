@@ -1,0 +1,25 @@
+namespace Platform;
+
+/// <summary>The engine log: info, warning and error lines to the console and the log file.</summary>
+public static class Log
+{
+    private static LogSink Sink => Engine.Runtime.Log;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string? context = null) =>
+        Write(LogLevel.Error, context is null ? e.ToString() : $"{context}: {e}");
+
+    public static void Write(LogLevel level, string message) => Sink.Write(level, message, Engine.Runtime.Clock.FrameCount);
+
+    /// <summary>Hears every line from now on; dispose the result to stop.</summary>
+    public static IDisposable Subscribe(Action<LogEntry> handler) => Sink.Subscribe(handler);
+
+    public static int ErrorCount => Sink.Errors;
+
+    public static int WarningCount => Sink.Warnings;
+}

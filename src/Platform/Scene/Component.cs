@@ -1,0 +1,114 @@
+namespace Platform;
+
+/// <summary>
+/// A piece of behaviour or data on a scene object. The engine calls the lifecycle methods a
+/// subclass overrides, and only those: see docs/frame-order.md for when.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private bool _enabled = true;
+
+    internal ComponentTypeInfo TypeInfo { get; }
+
+    internal bool Created;
+    internal bool EnabledCalled;
+    internal bool FirstFrameDone;
+    internal bool FirstFramePending;
+    internal bool Destroying;
+
+    protected Component()
+    {
+        TypeInfo = ComponentTypeInfo.Of(GetType());
+    }
+
+    /// <summary>The scene object this component sits on.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public Transform Transform => Owner.Transform;
+
+    public override string Name
+    {
+        get => Owner?.Name ?? string.Empty;
+        set
+        {
+            if (Owner is not null)
+            {
+                Owner.Name = value;
+            }
+        }
+    }
+
+    /// <summary>The component's own switch; it runs only while this is on and its object is active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (!IsDestroyed && Owner is not null)
+            {
+                Lifecycle.RefreshEnabled(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an active object, not destroyed, and not part of a template.</summary>
+    public bool IsLive => _enabled && !IsDestroyed && Owner.ActiveInHierarchy && !Owner.IsDormant;
+
+    public T? Get<T>() where T : class => Owner.Get<T>();
+
+    public T? FindUp<T>(bool includeInactive = true) where T : class => Owner.FindUp<T>(includeInactive);
+
+    public T? FindDown<T>(bool includeInactive = false) where T : class => Owner.FindDown<T>(includeInactive);
+
+    /// <summary>Destroys this component after the frame's updates.</summary>
+    public void Destroy() => Lifecycle.DestroyDeferred(this);
+
+    public void Destroy(float delaySeconds) => Lifecycle.DestroyAfter(this, delaySeconds);
+
+    public void DestroyNow() => Lifecycle.DestroyNow(this);
+
+    /// <summary>Once, when the component first exists on an object that is active in the hierarchy.</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Once, at the start of the first frame after the component was first enabled.</summary>
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnLateFrame()
+    {
+    }
+
+    protected internal virtual void OnQuit()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>Called on the clone after its authored fields were copied from the original.</summary>
+    protected internal virtual void OnCloned(Component original)
+    {
+    }
+}

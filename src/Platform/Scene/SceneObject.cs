@@ -1,0 +1,269 @@
+namespace Platform;
+
+/// <summary>
+/// A node of the scene graph: a name, a layer, an active flag, a transform and components.
+/// </summary>
+public sealed class SceneObject : EngineObject
+{
+    private readonly List<Component> _components = new(4);
+    private int _layer;
+    private bool _activeSelf = true;
+
+    internal bool Destroying;
+
+    private SceneObject(string name, bool ui)
+    {
+        Name = name;
+        Transform = ui ? new UiRect() : new Transform();
+        Transform.Owner = this;
+        _components.Add(Transform);
+        ActiveInHierarchy = true;
+    }
+
+    public Transform Transform { get; }
+
+    /// <summary>The UI rectangle of a UI object, or null for a plain transform.</summary>
+    public UiRect? Rect => Transform as UiRect;
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
+            }
+
+            _layer = value;
+        }
+    }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>The scene the object's root belongs to; null while the object is dormant (being built, or part of a template).</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>Dormant objects get no lifecycle calls: templates, and objects under construction.</summary>
+    public bool IsDormant => Scene is null;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Makes an empty object at the root of the active scene, or under <paramref name="parent"/> keeping local values.</summary>
+    public static SceneObject Create(string name = "Object", Transform? parent = null) => Create(name, parent, ui: false);
+
+    /// <summary>Makes an empty UI object (its transform is a <see cref="UiRect"/>).</summary>
+    public static SceneObject CreateUi(string name = "Object", Transform? parent = null) => Create(name, parent, ui: true);
+
+    private static SceneObject Create(string name, Transform? parent, bool ui)
+    {
+        var obj = new SceneObject(name, ui);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent, keepWorld: false);
+        }
+        else
+        {
+            Engine.Runtime.Scenes.AddRoot(Engine.Runtime.Scenes.Active, obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>An object outside every scene; the content loader and the cloner fill it before it wakes.</summary>
+    internal static SceneObject CreateDormant(string name, bool ui) => new(name, ui);
+
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || _activeSelf == active)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        Lifecycle.RefreshActive(this);
+    }
+
+    public T Add<T>() where T : Component, new() => (T)Add(typeof(T));
+
+    public Component Add(Type type)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {type.Name} to the destroyed object \"{Name}\".");
+        }
+
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
+        }
+
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            throw new InvalidOperationException("An object has exactly one transform; it comes with the object.");
+        }
+
+        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        AttachDormant(component);
+        Lifecycle.ComponentAdded(component);
+        return component;
+    }
+
+    /// <summary>Puts a constructed component on the object without lifecycle calls.</summary>
+    internal void AttachDormant(Component component)
+    {
+        component.Owner = this;
+        _components.Add(component);
+        Engine.Runtime.Scenes.MarkChanged();
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        Engine.Runtime.Scenes.MarkChanged();
+    }
+
+    /// <summary>The first component of type T on this object, or null.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? Get(Type type)
+    {
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGet<T>(out T component) where T : class
+    {
+        component = Get<T>()!;
+        return component is not null;
+    }
+
+    public void GetAll<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    public List<T> GetAll<T>() where T : class
+    {
+        var list = new List<T>();
+        GetAll(list);
+        return list;
+    }
+
+    /// <summary>The first T on this object or its nearest ancestor that has one.</summary>
+    public T? FindUp<T>(bool includeInactive = true) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!includeInactive && !t.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var found = t.Owner.Get<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first T on this object or its descendants, depth first in child order.</summary>
+    public T? FindDown<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = Get<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.FindDown<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void FindAllDown<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetAll(results);
+        foreach (var child in Transform.Children)
+        {
+            child.Owner.FindAllDown(results, includeInactive);
+        }
+    }
+
+    public List<T> FindAllDown<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        FindAllDown(list, includeInactive);
+        return list;
+    }
+
+    public void FindAllUp<T>(List<T> results, bool includeInactive = true) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (includeInactive || t.Owner.ActiveInHierarchy)
+            {
+                t.Owner.GetAll(results);
+            }
+        }
+    }
+
+    /// <summary>Destroys the object after the frame's updates.</summary>
+    public void Destroy() => Lifecycle.DestroyDeferred(this);
+
+    /// <summary>Destroys the object once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
+    public void Destroy(float delaySeconds) => Lifecycle.DestroyAfter(this, delaySeconds);
+
+    public void DestroyNow() => Lifecycle.DestroyNow(this);
+
+    /// <summary>Moves the object's root out of its scene so that loading another scene keeps it.</summary>
+    public void KeepAcrossScenes() => Engine.Runtime.Scenes.Keep(this);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,97 @@
+namespace Platform;
+
+/// <summary>
+/// The loaded scenes (the active one and the one holding objects kept across loads) and the
+/// cached scene order: objects depth first in hierarchy order, components in the order added.
+/// </summary>
+internal sealed class SceneRegistry
+{
+    private readonly List<Component> _order = new(256);
+    private bool _orderDirty = true;
+
+    public SceneRegistry()
+    {
+        Active = new Scene("Untitled", -1, null);
+        Kept = new Scene("Kept", -1, null);
+    }
+
+    public Scene Active { get; private set; }
+
+    /// <summary>Holds the roots marked to survive scene loads.</summary>
+    public Scene Kept { get; }
+
+    public int Version { get; private set; }
+
+    public void MarkChanged()
+    {
+        _orderDirty = true;
+        Version++;
+    }
+
+    public void AddRoot(Scene scene, SceneObject obj)
+    {
+        scene.AddRootRaw(obj);
+        obj.Transform.SetSceneRecursive(scene);
+        MarkChanged();
+        Lifecycle.RefreshActive(obj);
+    }
+
+    public void Keep(SceneObject obj)
+    {
+        var root = obj.Transform.Root.Owner;
+        if (root.Scene == Kept || root.IsDormant)
+        {
+            return;
+        }
+
+        root.Scene!.RemoveRoot(root);
+        Kept.AddRootRaw(root);
+        root.Transform.SetSceneRecursive(Kept);
+        MarkChanged();
+    }
+
+    public Scene ReplaceActive(string name, int buildIndex, string? path)
+    {
+        Active = new Scene(name, buildIndex, path);
+        MarkChanged();
+        return Active;
+    }
+
+    /// <summary>Every component of the loaded scenes in scene order; rebuilt only after a change.</summary>
+    public List<Component> Order
+    {
+        get
+        {
+            if (_orderDirty)
+            {
+                _order.Clear();
+                AddScene(Active);
+                AddScene(Kept);
+                _orderDirty = false;
+            }
+
+            return _order;
+        }
+    }
+
+    private void AddScene(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            AddObject(root);
+        }
+    }
+
+    private void AddObject(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            _order.Add(c);
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            AddObject(child.Owner);
+        }
+    }
+}
