@@ -1,4 +1,6 @@
-namespace Platform.Tests;
+using Platform;
+
+namespace TestSupport;
 
 /// <summary>Starts a fresh engine per test with its own data and content folders, and records the log.</summary>
 public abstract class EngineTest : IDisposable
