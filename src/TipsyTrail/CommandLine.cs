@@ -1,11 +1,33 @@
+using TipsyTrail.Hosting;
+
 namespace TipsyTrail;
 
-/// <summary>Parses the command line and starts the run it asks for.</summary>
+/// <summary>Parses the command line and starts the run it asks for; bad arguments give the usage and exit code 2.</summary>
 public static class CommandLine
 {
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("usage: TipsyTrail --headless [options]");
-        return args.Length == 0 ? 2 : 2;
+        try
+        {
+            var settings = CommandLineParser.Parse(args);
+            if (settings is null)
+            {
+                Console.WriteLine(CommandLineParser.Usage);
+                return 0;
+            }
+
+            if (!settings.Headless)
+            {
+                throw new UsageException("this build runs with --headless only");
+            }
+
+            return HeadlessRun.Run(settings);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return 2;
+        }
     }
 }

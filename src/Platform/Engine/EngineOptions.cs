@@ -19,6 +19,9 @@ public sealed record EngineOptions
     /// <summary>Log file path; null for none.</summary>
     public string? LogFile { get; init; }
 
+    /// <summary>Log file name inside the persistent data folder, used when <see cref="LogFile"/> is null.</summary>
+    public string? LogFileName { get; init; }
+
     /// <summary>Overrides the device language.</summary>
     public Language? Language { get; init; }
 

@@ -8,10 +8,11 @@ internal sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions options)
     {
         Options = options;
-        Log = new LogSink(options.LogToConsole, options.LogFile);
+        Folders = new FolderPaths(options);
+        Log = new LogSink(options.LogToConsole, options.LogFile
+            ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null));
         Display = new DisplayState(options.ScreenWidth, options.ScreenHeight);
         RandomStreams = new RandomStreams(options.Seed);
-        Folders = new FolderPaths(options);
         Content = new ContentStore(options.ContentRoot);
         Scenes = new SceneRegistry();
         SceneLoader = new SceneLoader(this);

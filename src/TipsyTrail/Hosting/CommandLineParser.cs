@@ -1,0 +1,99 @@
+using System.Globalization;
+using Platform;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>Turns the program's arguments into <see cref="RunSettings"/>; throws <see cref="UsageException"/> on anything it does not know.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        usage: TipsyTrail [options]
+
+          --headless              no window, no sound card; fixed steps
+          --scene N               start at build index N (default 0)
+          --frames N              stop after N frames
+          --seed N                seed every random draw
+          --input FILE            scripted input: one event a line, "FRAME VERB ARGS"
+                                  (frames count from 1; verbs: down X Y, move X Y, up,
+                                  press secondary|middle, key K, keydown K, keyup K,
+                                  resize W H; # starts a comment)
+          --report FILE           on exit write a JSON report of the game state
+          --language NAME         use this language instead of the device's (e.g. English)
+          --data-dir DIR          persistent data and log folder (default: the OS convention)
+          --help                  show this text
+        """;
+
+    /// <returns>The settings, or null when the user asked for help.</returns>
+    public static RunSettings? Parse(IReadOnlyList<string> args)
+    {
+        var settings = new RunSettings();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return null;
+                case "--headless":
+                    settings = settings with { Headless = true };
+                    break;
+                case "--scene":
+                    settings = settings with { Scene = ParseInt(arg, Value(args, ref i), min: 0) };
+                    break;
+                case "--frames":
+                    settings = settings with { Frames = ParseInt(arg, Value(args, ref i), min: 1) };
+                    break;
+                case "--seed":
+                    settings = settings with { Seed = ParseSeed(Value(args, ref i)) };
+                    break;
+                case "--input":
+                    settings = settings with { InputFile = Value(args, ref i) };
+                    break;
+                case "--report":
+                    settings = settings with { ReportFile = Value(args, ref i) };
+                    break;
+                case "--language":
+                    settings = settings with { Language = ParseLanguage(Value(args, ref i)) };
+                    break;
+                case "--data-dir":
+                    settings = settings with { DataDir = Value(args, ref i) };
+                    break;
+                default:
+                    throw new UsageException($"unknown argument \"{arg}\"");
+            }
+        }
+
+        return settings;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException($"{args[i]} needs a value");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static int ParseInt(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min)
+        {
+            throw new UsageException($"{option} takes a whole number of at least {min}, not \"{text}\"");
+        }
+
+        return value;
+    }
+
+    private static ulong ParseSeed(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new UsageException($"--seed takes a whole number of at least 0, not \"{text}\"");
+
+    private static string ParseLanguage(string text) =>
+        Enum.TryParse<Language>(text, ignoreCase: true, out var language) && Enum.IsDefined(language) && !int.TryParse(text, out _)
+            ? language.ToString()
+            : throw new UsageException($"--language takes a language name such as English or German, not \"{text}\"");
+}

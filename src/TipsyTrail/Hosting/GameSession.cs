@@ -1,0 +1,87 @@
+using Platform;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// One run of the game, whatever drives it: starts the engine from the settings, loads the first
+/// scene, steps frames, and on the way out runs the quit calls and writes the report.
+/// </summary>
+public sealed class GameSession
+{
+    public const string LogFileName = "tipsytrail.log";
+
+    public GameSession(RunSettings settings)
+    {
+        Settings = settings;
+        Script = settings.InputFile is not null ? InputScript.Load(settings.InputFile) : null;
+    }
+
+    public RunSettings Settings { get; }
+
+    /// <summary>The scripted input, if any; a window host feeds it instead of the window's own input.</summary>
+    public InputScript? Script { get; }
+
+    public int FramesRun { get; private set; }
+
+    public bool Finished => (Settings.Frames is { } limit && FramesRun >= limit) || Engine.QuitRequested;
+
+    public void Begin(int screenWidth = 540, int screenHeight = 960)
+    {
+        Engine.Start(new EngineOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            DataFolder = Settings.DataDir,
+            Seed = Settings.Seed,
+            LogToConsole = true,
+            LogFileName = LogFileName,
+            Language = Settings.Language is { } name ? Enum.Parse<Language>(name) : null,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            DevelopmentBuild = IsDevelopmentBuild,
+        });
+        if (Script is not null)
+        {
+            Engine.SetInputSource(Script);
+        }
+
+        if (Settings.Scene >= Scenes.BuildList.Count)
+        {
+            throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
+        }
+
+        Scenes.LoadNow(Settings.Scene);
+    }
+
+    /// <summary>Runs one frame: a fixed step when the settings ask for repeatable runs, else the real elapsed time.</summary>
+    public void Step(float realSeconds)
+    {
+        if (Settings.FixedStep)
+        {
+            Engine.Step();
+        }
+        else
+        {
+            Engine.StepRealTime(realSeconds);
+        }
+
+        FramesRun++;
+    }
+
+    /// <summary>Writes the report, then runs the quit calls; returns the exit code.</summary>
+    public int End()
+    {
+        if (Settings.ReportFile is { } report)
+        {
+            RunReport.Write(report, FramesRun);
+        }
+
+        Engine.Quit();
+        return 0;
+    }
+
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
+}

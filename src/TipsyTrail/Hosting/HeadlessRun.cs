@@ -1,0 +1,17 @@
+namespace TipsyTrail.Hosting;
+
+/// <summary>No window, no sound card: fixed steps until the frame count or a quit request.</summary>
+public static class HeadlessRun
+{
+    public static int Run(RunSettings settings)
+    {
+        var session = new GameSession(settings);
+        session.Begin();
+        while (!session.Finished)
+        {
+            session.Step(0f);
+        }
+
+        return session.End();
+    }
+}

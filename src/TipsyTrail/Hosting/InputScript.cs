@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using Platform;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// Scripted input: one event a line, "FRAME VERB ARGS", applied where real input enters, at the
+/// start of that frame (frames count from 1), in file order.
+/// </summary>
+public sealed class InputScript : IInputSource
+{
+    private readonly List<ScriptEvent> _events;
+    private int _next;
+
+    private InputScript(List<ScriptEvent> events)
+    {
+        _events = events;
+    }
+
+    public int Count => _events.Count;
+
+    public static InputScript Load(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"the input script {path} cannot be read: {e.Message}");
+        }
+
+        return Parse(lines, path);
+    }
+
+    public static InputScript Parse(IEnumerable<string> lines, string name = "input")
+    {
+        var events = new List<ScriptEvent>();
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var comment = raw.IndexOf('#', StringComparison.Ordinal);
+            var line = (comment >= 0 ? raw[..comment] : raw).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                events.Add(ParseEvent(parts));
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException($"{name} line {number}: {e.Message} in \"{line}\"");
+            }
+        }
+
+        // A stable sort keeps the file order within a frame.
+        return new InputScript(events.OrderBy(e => e.Frame).ToList());
+    }
+
+    public void Poll(int frame, InputState state)
+    {
+        while (_next < _events.Count && _events[_next].Frame <= frame)
+        {
+            Apply(_events[_next], state);
+            _next++;
+        }
+    }
+
+    private static void Apply(ScriptEvent e, InputState state)
+    {
+        switch (e.Verb)
+        {
+            case Verb.Down:
+                state.MovePointer(e.Position);
+                state.ButtonDown(PointerButton.Primary);
+                break;
+            case Verb.Move:
+                state.MovePointer(e.Position);
+                break;
+            case Verb.Up:
+                state.ButtonUp(PointerButton.Primary);
+                break;
+            case Verb.Press:
+                state.ButtonDown(e.Button);
+                state.ButtonUp(e.Button);
+                break;
+            case Verb.Key:
+                state.KeyDown(e.Key);
+                state.KeyUp(e.Key);
+                break;
+            case Verb.KeyDown:
+                state.KeyDown(e.Key);
+                break;
+            case Verb.KeyUp:
+                state.KeyUp(e.Key);
+                break;
+            case Verb.Resize:
+                Engine.Screen.Resize((int)e.Position.X, (int)e.Position.Y);
+                break;
+        }
+    }
+
+    private static ScriptEvent ParseEvent(string[] parts)
+    {
+        if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            throw new FormatException("expected a frame number of at least 1 and a verb");
+        }
+
+        var verb = parts[1];
+        var args = parts.AsSpan(2);
+        return verb switch
+        {
+            "down" => new ScriptEvent(frame, Verb.Down, Point(args)),
+            "move" => new ScriptEvent(frame, Verb.Move, Point(args)),
+            "up" => NoArgs(args, new ScriptEvent(frame, Verb.Up)),
+            "press" => new ScriptEvent(frame, Verb.Press, Button: ParseButton(args)),
+            "key" => new ScriptEvent(frame, Verb.Key, Key: ParseKey(args)),
+            "keydown" => new ScriptEvent(frame, Verb.KeyDown, Key: ParseKey(args)),
+            "keyup" => new ScriptEvent(frame, Verb.KeyUp, Key: ParseKey(args)),
+            "resize" => new ScriptEvent(frame, Verb.Resize, Size(args)),
+            _ => throw new FormatException($"unknown verb \"{verb}\""),
+        };
+    }
+
+    private static ScriptEvent NoArgs(ReadOnlySpan<string> args, ScriptEvent e) =>
+        args.Length == 0 ? e : throw new FormatException("\"up\" takes no arguments");
+
+    private static Vector2 Point(ReadOnlySpan<string> args)
+    {
+        if (args.Length != 2
+            || !float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+        {
+            throw new FormatException("expected two pixel coordinates X Y");
+        }
+
+        return new Vector2(x, y);
+    }
+
+    private static Vector2 Size(ReadOnlySpan<string> args)
+    {
+        if (args.Length != 2
+            || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 1 || h < 1)
+        {
+            throw new FormatException("expected a width and height of at least 1 pixel");
+        }
+
+        return new Vector2(w, h);
+    }
+
+    private static PointerButton ParseButton(ReadOnlySpan<string> args) => args.Length == 1
+        ? args[0] switch
+        {
+            "secondary" => PointerButton.Secondary,
+            "middle" => PointerButton.Middle,
+            "primary" => PointerButton.Primary,
+            _ => throw new FormatException($"unknown button \"{args[0]}\" (secondary or middle)"),
+        }
+        : throw new FormatException("expected a button: secondary or middle");
+
+    internal static Key ParseKey(ReadOnlySpan<string> args)
+    {
+        if (args.Length != 1)
+        {
+            throw new FormatException("expected one key name");
+        }
+
+        var name = args[0];
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            return Key.Digit0 + (name[0] - '0');
+        }
+
+        if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !char.IsAsciiDigit(name[0]))
+        {
+            return key;
+        }
+
+        throw new FormatException($"unknown key \"{name}\"");
+    }
+
+    private enum Verb
+    {
+        Down,
+        Move,
+        Up,
+        Press,
+        Key,
+        KeyDown,
+        KeyUp,
+        Resize,
+    }
+
+    private readonly record struct ScriptEvent(int Frame, Verb Verb, Vector2 Position = default, PointerButton Button = PointerButton.Primary, Key Key = Key.None);
+}

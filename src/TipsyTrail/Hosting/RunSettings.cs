@@ -1,0 +1,27 @@
+namespace TipsyTrail.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record RunSettings
+{
+    public bool Headless { get; init; }
+
+    public int Scene { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public ulong Seed { get; init; } = DefaultSeed;
+
+    public string? InputFile { get; init; }
+
+    public string? ReportFile { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public const ulong DefaultSeed = 20261222;
+
+    /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script or a frame count makes runs repeatable.</summary>
+    public bool FixedStep => Headless || InputFile is not null || Frames is not null;
+}
