@@ -1,0 +1,50 @@
+namespace Platform.Tests.Stores;
+
+public sealed class KeyValueStoreTests : EngineTest
+{
+    private string PrefsPath => Path.Combine(Folders.PersistentData, "prefs.json");
+
+    private void Restart() => Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+
+    [Fact]
+    public void Values_survive_a_restart()
+    {
+        KeyValueStore.Current.SetString("QuibLanguageSetting_SAVEKEY", "German");
+        Restart();
+        Assert.True(KeyValueStore.Current.Has("QuibLanguageSetting_SAVEKEY"));
+        Assert.Equal("German", KeyValueStore.Current.GetString("QuibLanguageSetting_SAVEKEY"));
+        Assert.False(KeyValueStore.Current.Has("other"));
+        Assert.Equal("fallback", KeyValueStore.Current.GetString("other", "fallback"));
+    }
+
+    [Fact]
+    public void A_crash_before_the_rename_keeps_the_previous_value()
+    {
+        KeyValueStore.Current.SetString("k", "old");
+        // What a crash mid-write leaves: a half-written temporary beside the intact file.
+        File.WriteAllText(PrefsPath + ".tmp", "{\"k\": \"ne");
+        Restart();
+        Assert.Equal("old", KeyValueStore.Current.GetString("k"));
+        KeyValueStore.Current.SetString("k", "new");
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Restart();
+        Assert.Equal("new", KeyValueStore.Current.GetString("k"));
+    }
+
+    [Theory]
+    [InlineData("{\"k\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    public void A_damaged_file_gives_one_warning_and_an_empty_store(string damaged)
+    {
+        Directory.CreateDirectory(Folders.PersistentData);
+        File.WriteAllText(PrefsPath, damaged);
+        Assert.False(KeyValueStore.Current.Has("k"));
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("The key-value store", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(PrefsPath + ".bad"));
+
+        KeyValueStore.Current.SetString("k", "v");
+        Restart();
+        Assert.Equal("v", KeyValueStore.Current.GetString("k"));
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform;
+using TipsyTrail.Hosting;
+
+namespace TipsyTrail.Tests;
+
+public sealed class InputScriptTests : EngineTest
+{
+    [Fact]
+    public void Events_apply_at_the_start_of_their_frame_in_file_order()
+    {
+        var script = InputScript.Parse(["1 down 10 20", "1 move 30 20", "2 up", "3 press secondary", "3 key space", "4 keydown d", "6 keyup d", "6 resize 320 480"]);
+        Engine.SetInputSource(script);
+
+        Engine.Step();
+        Assert.True(Controls.WasPressed(PointerButton.Primary));
+        Assert.True(Controls.IsHeld(PointerButton.Primary));
+        Assert.Equal(new Vector2(30, 20), Controls.PointerPosition);
+
+        Engine.Step();
+        Assert.True(Controls.WasReleased(PointerButton.Primary));
+        Assert.False(Controls.IsHeld(PointerButton.Primary));
+
+        Engine.Step();
+        Assert.True(Controls.WasPressed(PointerButton.Secondary) && Controls.WasReleased(PointerButton.Secondary));
+        Assert.True(Controls.WasPressed(Key.Space));
+        Assert.False(Controls.IsHeld(Key.Space));
+
+        Engine.Step(2);
+        Assert.True(Controls.IsHeld(Key.D));
+        Assert.False(Controls.WasPressed(Key.D));
+
+        Engine.Step();
+        Assert.True(Controls.WasReleased(Key.D));
+        Assert.Equal((320, 480), (Display.Width, Display.Height));
+    }
+
+    [Fact]
+    public void Blocked_controls_read_as_empty_while_the_raw_state_keeps_going()
+    {
+        Engine.SetInputSource(InputScript.Parse(["1 down 5 5"]));
+        Controls.Blocked = true;
+        Engine.Step();
+        Assert.False(Controls.WasPressed(PointerButton.Primary));
+        Assert.True(Controls.Raw.WasPressed(PointerButton.Primary));
+    }
+
+    [Theory]
+    [InlineData("0 up", "line 1: expected a frame number of at least 1 and a verb")]
+    [InlineData("2 jump", "line 1: unknown verb \"jump\"")]
+    [InlineData("2 down 10", "line 1: expected two pixel coordinates X Y")]
+    [InlineData("2 press left", "line 1: unknown button \"left\" (secondary or middle)")]
+    [InlineData("2 key hyper", "line 1: unknown key \"hyper\"")]
+    [InlineData("2 resize 0 10", "line 1: expected a width and height of at least 1 pixel")]
+    [InlineData("2 up now", "line 1: \"up\" takes no arguments")]
+    public void Bad_lines_name_their_line(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse([line]));
+        Assert.StartsWith("input " + expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("space", Key.Space)]
+    [InlineData("escape", Key.Escape)]
+    [InlineData("left", Key.Left)]
+    [InlineData("a", Key.A)]
+    [InlineData("r", Key.R)]
+    [InlineData("7", Key.Digit7)]
+    [InlineData("f12", Key.F12)]
+    public void Key_names(string name, Key key) => Assert.Equal(key, InputScript.ParseKey([name]));
+}
