@@ -31,6 +31,9 @@ public sealed record EngineOptions
 
     public bool DevelopmentBuild { get; init; }
 
+    /// <summary>Replaces the wall clock behind <see cref="Clock.Now"/>; null for the real one.</summary>
+    public Func<DateTime>? WallClock { get; init; }
+
     /// <summary>Seconds per frame when stepping on a fixed clock.</summary>
     public float FixedStep { get; init; } = 1f / 60f;
 

@@ -18,6 +18,9 @@ public static class Clock
     /// <summary>Frames begun since the engine started; the first frame is 1.</summary>
     public static int FrameCount => State.FrameCount;
 
+    /// <summary>The local date and time of day, for things that name real dates (file names, daily rules). Tests can fix it through the options.</summary>
+    public static DateTime Now => Engine.Runtime.Options.WallClock?.Invoke() ?? DateTime.Now;
+
     public static float Scale
     {
         get => State.Scale;
