@@ -1,0 +1,11 @@
+using Authoring.Sounds;
+
+namespace Authoring;
+
+/// <summary>Every generator, by name.</summary>
+public static class Generators
+{
+    public static IReadOnlyList<IGenerator> All { get; } = [new SoundEffectsGenerator()];
+
+    public static IGenerator? Find(string name) => All.FirstOrDefault(g => g.Name == name);
+}

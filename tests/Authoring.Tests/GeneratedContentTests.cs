@@ -1,0 +1,59 @@
+using System.Buffers.Binary;
+using Authoring.Sounds;
+
+namespace Authoring.Tests;
+
+public sealed class GeneratedContentTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("tipsy-authoring-").FullName;
+
+    private static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "TipsyTrail.sln")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
+
+    public static TheoryData<string> GeneratorNames() => new(Generators.All.Select(g => g.Name));
+
+    [Theory]
+    [MemberData(nameof(GeneratorNames))]
+    public void Committed_content_is_exactly_what_its_generator_writes(string name)
+    {
+        var output = new ContentOutput(_temp);
+        Generators.Find(name)!.Generate(output);
+        Assert.NotEmpty(output.Written);
+        foreach (var file in output.Written)
+        {
+            var committed = Path.Combine(RepositoryContent(), file);
+            Assert.True(File.Exists(committed), $"{file} is generated but not committed; run the Authoring program");
+            Assert.True(File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(_temp, file))), $"{file} differs from its generator's output; change the generator, not the file");
+        }
+    }
+
+    [Fact]
+    public void Wav_files_carry_a_16_bit_mono_pcm_header_and_every_sample()
+    {
+        var bytes = WavWriter.Encode([0f, 1f, -1f, 2f], 22050);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(20)));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(22)));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
+        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+        Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(46)));
+        Assert.Equal(-short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(48)));
+        Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(50)));
+    }
+
+    [Fact]
+    public void Output_cannot_leave_the_content_folder() =>
+        Assert.Throws<ArgumentException>(() => new ContentOutput(_temp).Write("../escape.txt", "x"));
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+}
