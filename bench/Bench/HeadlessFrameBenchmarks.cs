@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Platform;
+
+namespace Bench;
+
+/// <summary>Frame cost and allocation of the built-in scenes run headless, as the program runs them.</summary>
+[MemoryDiagnoser]
+public class HeadlessFrameBenchmarks
+{
+    [Params(0)]
+    public int Scene { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Engine.Start(new EngineOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            DataFolder = Directory.CreateTempSubdirectory("tipsy-bench-").FullName,
+        });
+        Scenes.LoadNow(Scene);
+        // Past the first frames, so one-off set-up work is not measured.
+        Engine.Step(120);
+    }
+
+    [Benchmark]
+    public void Frame() => Engine.Step();
+
+    [GlobalCleanup]
+    public void Cleanup() => Engine.Quit();
+}
