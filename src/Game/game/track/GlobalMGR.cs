@@ -1,0 +1,32 @@
+using Platform;
+
+/// <summary>The level's route holder: the first route door fixes the route and later writers are ignored.</summary>
+public sealed class GlobalMGR : Component
+{
+    /// <summary>The current level's instance.</summary>
+    public static GlobalMGR M_globalMGR = null!;
+
+    private ActorProfessional m_Professional;
+
+    /// <summary>The route has been fixed.</summary>
+    public bool modified;
+
+    public ActorProfessional M_Professional
+    {
+        get => m_Professional;
+        set
+        {
+            if (!modified)
+            {
+                m_Professional = value;
+                modified = true;
+            }
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        M_globalMGR = this;
+        modified = false;
+    }
+}
