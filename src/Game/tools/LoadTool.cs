@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Platform;
 
 /// <summary>
@@ -225,7 +226,8 @@ public partial class LoadTool
             || !typeof(Component).IsAssignableFrom(type)
             || type.IsAbstract
             || type.ContainsGenericParameters
-            || typeof(Transform).IsAssignableFrom(type);
+            || typeof(Transform).IsAssignableFrom(type)
+            || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null;
         return refused ? null : go.Add(type);
     }
 }

@@ -75,6 +75,7 @@ public sealed class LoadToolTests : EngineTest
 
         Assert.Null(GetOrAddComponent<AbstractPart>(obj));
         Assert.Null(GetOrAddComponentInChildren<AbstractPart>(obj));
+        Assert.Null(GetOrAddComponent<NeedsArgument>(obj));
         Assert.Equal(3, Errors.Count());
     }
 
@@ -114,4 +115,9 @@ public sealed class LoadToolTests : EngineTest
     }
 
     private abstract class AbstractPart : Component;
+
+    private sealed class NeedsArgument(int value) : Component
+    {
+        public int Value { get; } = value;
+    }
 }
