@@ -1,0 +1,59 @@
+using System.Globalization;
+using Platform;
+
+/// <summary>Small extension helpers: string checks, integer reading, and finding the active one of several objects.</summary>
+public static class Util
+{
+    public static bool IsNullOrEmpty(this string? s) => string.IsNullOrEmpty(s);
+
+    /// <summary>The number of a table cell such as "30" or "30+": the "+" marks an open upper bound and is not part of the number.</summary>
+    public static int ParseToMinInt2(string pText)
+    {
+        ArgumentNullException.ThrowIfNull(pText);
+        var text = pText.Contains('+', StringComparison.Ordinal) ? pText.Replace("+", string.Empty, StringComparison.Ordinal).Trim() : pText;
+        return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The integer in <paramref name="pMsg"/> (optional white space and sign, decimal digits), or 0 when it is not one.</summary>
+    public static int ConvertStringToInt32(this string? pMsg) =>
+        int.TryParse(pMsg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    /// <summary>The first object of the list whose parent is active; its own flag is not looked at.</summary>
+    public static SceneObject? GetActiveGameObject(this List<SceneObject> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        foreach (var obj in list)
+        {
+            var parent = obj.Transform.Parent
+                ?? throw new InvalidOperationException($"\"{obj.Name}\" has no parent; every object of the list needs one.");
+            if (parent.Owner.ActiveSelf)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first direct child that is itself active.</summary>
+    public static SceneObject? GetActiveGameObject(this Transform pTransform)
+    {
+        ArgumentNullException.ThrowIfNull(pTransform);
+        foreach (var child in pTransform.Children)
+        {
+            if (child.Owner.ActiveSelf)
+            {
+                return child.Owner;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every T on <paramref name="pParent"/> and its active descendants, depth first.</summary>
+    public static T[] GetT<T>(this Transform pParent) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(pParent);
+        return pParent.Owner.FindAllDown<T>(includeInactive: false).ToArray();
+    }
+}

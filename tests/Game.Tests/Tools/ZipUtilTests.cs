@@ -1,0 +1,89 @@
+using System.IO.Compression;
+
+namespace Game.Tests.Tools;
+
+public sealed class ZipUtilTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-zip-").FullName;
+
+    [Fact]
+    public void A_folder_packs_and_unpacks_to_the_same_files()
+    {
+        Write("source/levels/Level01.csv", "Fight,1\n");
+        Write("source/readme.txt", "tables");
+        var source = Path.Combine(_folder, "source");
+        var archive = Path.Combine(_folder, "out/tables.zip");
+
+        var names = ZipUtil.ZipDirectoryContents(archive, source);
+        ZipUtil.Unzip(archive, Path.Combine(_folder, "copy"));
+
+        Assert.Equal(["levels/Level01.csv", "readme.txt"], names);
+        Assert.Equal("Fight,1\n", File.ReadAllText(Path.Combine(_folder, "copy/levels/Level01.csv")));
+        Assert.Equal("tables", File.ReadAllText(Path.Combine(_folder, "copy/readme.txt")));
+    }
+
+    [Fact]
+    public void Files_pack_under_their_own_names_and_a_clash_packs_nothing()
+    {
+        var a = Write("a/Skin.csv", "1");
+        var b = Write("b/Item.csv", "2");
+        var clash = Write("c/Skin.csv", "3");
+        var archive = Path.Combine(_folder, "files.zip");
+
+        ZipUtil.Zip(archive, a, b);
+        Assert.Throws<ArgumentException>(() => ZipUtil.Zip(archive, a, clash));
+
+        using var zip = ZipFile.OpenRead(archive);
+        Assert.Equal(["Item.csv", "Skin.csv"], zip.Entries.Select(e => e.FullName).Order());
+    }
+
+    [Fact]
+    public void A_failed_pack_keeps_the_old_archive()
+    {
+        var archive = Path.Combine(_folder, "keep.zip");
+        ZipUtil.Zip(archive, Write("x/one.txt", "1"));
+        var before = File.ReadAllBytes(archive);
+
+        Assert.Throws<FileNotFoundException>(() => ZipUtil.Zip(archive, Path.Combine(_folder, "x/missing.txt")));
+
+        Assert.Equal(before, File.ReadAllBytes(archive));
+        Assert.False(File.Exists(archive + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("sub/../../escape.txt")]
+    [InlineData("..\\escape.txt")]
+    [InlineData("{folder}/escape.txt")]
+    public void An_entry_leaving_the_target_folder_refuses_the_whole_archive(string entryName)
+    {
+        var archive = Path.Combine(_folder, "evil.zip");
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+        {
+            AddEntry(zip, "fine.txt", "ok");
+            AddEntry(zip, entryName.Replace("{folder}", _folder, StringComparison.Ordinal), "bad");
+        }
+
+        var target = Path.Combine(_folder, "target");
+
+        Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(archive, target));
+        Assert.False(Directory.Exists(target));
+        Assert.False(File.Exists(Path.Combine(_folder, "escape.txt")));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static void AddEntry(ZipArchive zip, string name, string text)
+    {
+        using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+        writer.Write(text);
+    }
+
+    private string Write(string relative, string text)
+    {
+        var path = Path.Combine(_folder, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
