@@ -104,6 +104,32 @@ public sealed class MonoSingletonTests : EngineTest
         Assert.Equal(["awake"], Journal);
     }
 
+    [Fact]
+    public void A_resource_component_singleton_is_a_clone_of_its_template()
+    {
+        WriteContent("singleton/FromTemplate.json", """
+            { "kind": "template", "objects": [ { "id": "root", "name": "Kept",
+              "components": [ { "type": "Core.Tests.Singleton.MonoSingletonTests+FromTemplate", "fields": { "volume": 0.5 } } ] } ] }
+            """);
+
+        var made = FromTemplate.Instance!;
+
+        Assert.Equal(0.5f, made.volume);
+        Assert.Equal("Kept", made.Owner.Name);
+        Assert.NotSame(Content.Load<FromTemplate>("singleton/FromTemplate"), made);
+        Assert.Null(NoTemplate.Instance);
+        Assert.Equal(["SingletonUtil->Create: can NOT create singleton [NoTemplate] by provider [ComponentResourceSingletonProvider`1]"], Errors);
+    }
+
+    public sealed class FromTemplate : MonoResourceDefaultSingleton<FromTemplate>
+    {
+        public float volume;
+    }
+
+    public sealed class NoTemplate : MonoResourceDefaultSingleton<NoTemplate>
+    {
+    }
+
     public abstract class Recording<T> : MonoDefaultSingleton<T>, ISingletonCreateHandler, IMonoSingletonAwakeHandler, IMonoSingletonDestroyHandler
         where T : Component
     {
