@@ -106,10 +106,10 @@ public static class TransformExtensions
         }
     }
 
-    public static void SetZero(this Transform trans)
+    public static void SetZero(this Transform target)
     {
-        trans.LocalEuler = Vector3.Zero;
-        trans.LocalPosition = Vector3.Zero;
-        trans.LocalScale = Vector3.One;
+        target.LocalEuler = Vector3.Zero;
+        target.LocalPosition = Vector3.Zero;
+        target.LocalScale = Vector3.One;
     }
 }

@@ -51,6 +51,7 @@ public sealed class OptionalValueTests : EngineTest
         { new OptionalVector3(new Vector3(1, 2, 3)), new OptionalVector3(new Vector3(1, 2, 3)), true },
         { new OptionalColor(new Color(1, 0, 0, 1)), new OptionalColor(new Color(1, 0, 0, 0.5f)), false },
         { new OptionalRect(new Rect(0, 0, 1, 1)), new OptionalRect(new Rect(0, 0, 1, 1)), true },
+        { new OptionalLayerMask(1 << 3), new OptionalLayerMask(1 << 4), false },
     };
 
     [Theory]
@@ -65,6 +66,7 @@ public sealed class OptionalValueTests : EngineTest
             OptionalVector3 v => v.ValueIsEquals((OptionalVector3)b),
             OptionalColor c => c.ValueIsEquals((OptionalColor)b),
             OptionalRect r => r.ValueIsEquals((OptionalRect)b),
+            OptionalLayerMask m => m.ValueIsEquals((OptionalLayerMask)b),
             _ => throw new ArgumentException("unexpected kind"),
         };
 
