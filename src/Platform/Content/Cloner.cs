@@ -122,7 +122,8 @@ internal static class Cloner
             return copy;
         }
 
-        if (type.IsGenericType || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
+        // Containers with hooks carry their authored image in their own fields, generic or not.
+        if (value is not IAuthoredHooks && (type.IsGenericType || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true))
         {
             // Runtime containers are not authored data: share them rather than guess at their shape.
             return value;

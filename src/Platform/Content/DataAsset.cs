@@ -17,4 +17,7 @@ public abstract class DataAsset : EngineObject
         asset.Name = type.Name;
         return asset;
     }
+
+    /// <summary>Ends the asset at once: references to it remain, but it is no longer present.</summary>
+    public void DestroyNow() => MarkDestroyed();
 }

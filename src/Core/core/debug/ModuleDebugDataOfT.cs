@@ -1,0 +1,35 @@
+using Platform;
+using Zell.Core.Singleton;
+
+namespace Zell.Core;
+
+/// <summary>A module's debug data with its settings record, reached through <see cref="SettingsInstance"/>.</summary>
+public abstract class ModuleDebugData<TData, TSettings> : ModuleDebugData
+    where TData : ModuleDebugData<TData, TSettings>
+    where TSettings : ModuleDebugData.SettingsBase, new()
+{
+    private static TSettings? settingsInstance;
+
+    [Authored]
+    protected TSettings settings = new();
+
+    /// <summary>The settings record of the module's asset in the debug settings; null while none is found.</summary>
+    public static TSettings? SettingsInstance
+    {
+        get
+        {
+            if (settingsInstance is not null)
+            {
+                return settingsInstance;
+            }
+
+            var data = SingletonUtil.Create<TData, ModuleDebugDataProvider<TData>>();
+            if (data.IsPresent())
+            {
+                settingsInstance = data.settings;
+            }
+
+            return settingsInstance;
+        }
+    }
+}

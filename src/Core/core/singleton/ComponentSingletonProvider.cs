@@ -1,0 +1,14 @@
+using Platform;
+
+namespace Zell.Core.Singleton;
+
+/// <summary>Makes a fresh scene object named after the class and puts the singleton component on it.</summary>
+public class ComponentSingletonProvider<TSingleton> : ISingletonProvider<TSingleton>
+    where TSingleton : Component
+{
+    public virtual TSingleton? ProvideSingleton()
+    {
+        var obj = SceneObject.Create("_Singleton_" + typeof(TSingleton).Name);
+        return (TSingleton)obj.Add(typeof(TSingleton));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zell.Core.Singleton;
+
+/// <summary>Told once, after the instance was made and registered.</summary>
+public interface ISingletonCreateHandler
+{
+    void OnSingletonCreated();
+}

@@ -1,0 +1,48 @@
+using Platform;
+
+/// <summary>
+/// The app framework's component singleton: makes its own scene object under a lock on first
+/// access and refuses to make anything once the application quits.
+/// </summary>
+public abstract class MonoSingleton<T> : Component
+    where T : Component
+{
+    private static readonly Lock _lock = new();
+    private static T? m_instance;
+
+    protected static bool ApplicationIsQuitting { get; private set; }
+
+    public static T? Instance
+    {
+        get
+        {
+            if (ApplicationIsQuitting)
+            {
+                if (BuildFacts.IsDevelopmentBuild)
+                {
+                    Log.Warning("[Singleton] " + typeof(T).FullName + " already destroyed on application quit. Won't create again - returning null.");
+                }
+
+                return null;
+            }
+
+            lock (_lock)
+            {
+                if (!m_instance.IsPresent())
+                {
+                    var obj = SceneObject.Create("T");
+                    m_instance = (T)obj.Add(typeof(T));
+                    obj.KeepAcrossScenes();
+                }
+
+                return m_instance;
+            }
+        }
+    }
+
+    public virtual void Retain()
+    {
+    }
+
+    protected sealed override void OnQuit() => ApplicationIsQuitting = true;
+}
