@@ -57,7 +57,7 @@ internal sealed class SequenceCore
         {
             var item = items[i];
             var tween = item.Tween;
-            if (tween.Finished || (!atEnd && Playhead < item.Start))
+            if (tween.Finished || (!atEnd && Playhead < item.Start - EndSlack))
             {
                 continue;
             }
@@ -68,7 +68,7 @@ internal sealed class SequenceCore
                 continue;
             }
 
-            var local = atEnd ? tween.Delay + tween.Duration : Playhead - item.Start;
+            var local = atEnd ? tween.Delay + tween.Duration : MathF.Max(0f, Playhead - item.Start);
             if (tween.ShowAt(local))
             {
                 tween.Finished = true;
