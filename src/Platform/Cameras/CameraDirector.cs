@@ -87,9 +87,10 @@ internal sealed class CameraDirector
     {
         for (var t = camera.Transform.Parent; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Owner.Components)
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is VirtualCameraBase { GovernsChildCameras: true, IsLive: true })
+                if (components[i] is VirtualCameraBase { GovernsChildCameras: true, IsLive: true })
                 {
                     return true;
                 }

@@ -61,19 +61,6 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public bool HasRoutines(Component host)
-    {
-        foreach (var r in _routines)
-        {
-            if (r.Host == host && !r.IsFinished)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     public void RunRoutinePass() => RunPass(endOfFrame: false);
 
     public void RunEndOfFramePass()

@@ -61,4 +61,21 @@ public sealed class PathControllerTests : EngineTest
         Assert.InRange(_controller.Distance, 0.5f, 1.5f);
         Assert.False(_controller.AtEnd);
     }
+
+    [Fact]
+    public void A_carried_rider_under_a_following_camera_allocates_nothing_per_frame()
+    {
+        SceneObject.Create("main").Add<Camera>().IsMain = true;
+        var follow = SceneObject.Create("follow").Add<VirtualCamera>();
+        follow.Follow = _rider;
+        follow.LookAt = _rider;
+        follow.FollowOffset = new Vector3(0f, 1f, -2f);
+        _controller.Speed = 0.01f;
+        Engine.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_controller.Distance > 0.01f);
+    }
 }
