@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A plain virtual camera: its own object's pose, or, with <see cref="Follow"/> set, the followed
-/// transform's position plus a world offset; with <see cref="LookAt"/> set it turns to face that transform.
+/// A plain virtual camera: its own object's pose, or, with <see cref="FollowTarget"/> set, the followed
+/// transform's position plus a world offset; with <see cref="LookTarget"/> set it turns to face that transform.
 /// </summary>
 public class VirtualCamera : VirtualCameraBase
 {
@@ -12,13 +12,13 @@ public class VirtualCamera : VirtualCameraBase
     private float _fieldOfView = 60f;
 
     [Authored]
-    private Transform? _follow;
+    private Transform? _followTarget;
 
     [Authored]
     private Vector3 _followOffset;
 
     [Authored]
-    private Transform? _lookAt;
+    private Transform? _lookTarget;
 
     public float FieldOfView
     {
@@ -26,10 +26,10 @@ public class VirtualCamera : VirtualCameraBase
         set => _fieldOfView = System.Math.Clamp(value, 1f, 179f);
     }
 
-    public Transform? Follow
+    public Transform? FollowTarget
     {
-        get => _follow;
-        set => _follow = value;
+        get => _followTarget;
+        set => _followTarget = value;
     }
 
     public Vector3 FollowOffset
@@ -38,19 +38,19 @@ public class VirtualCamera : VirtualCameraBase
         set => _followOffset = value;
     }
 
-    public Transform? LookAt
+    public Transform? LookTarget
     {
-        get => _lookAt;
-        set => _lookAt = value;
+        get => _lookTarget;
+        set => _lookTarget = value;
     }
 
     protected internal override CameraPose ComputePose()
     {
-        var position = _follow.IsPresent() ? _follow.Position + _followOffset : Transform.Position;
+        var position = _followTarget.IsPresent() ? _followTarget.Position + _followOffset : Transform.Position;
         var rotation = Transform.Rotation;
-        if (_lookAt.IsPresent())
+        if (_lookTarget.IsPresent())
         {
-            var toward = _lookAt.Position - position;
+            var toward = _lookTarget.Position - position;
             if (toward.LengthSquared() > 1e-10f)
             {
                 rotation = Rotations.LookRotation(toward, Vector3.UnitY);

@@ -12,5 +12,10 @@ public sealed class ConditionWait : RoutineWait
         _overWhen = overWhen;
     }
 
+    public Func<bool> Predicate => _predicate;
+
+    /// <summary>True for a wait until the predicate holds, false for a wait while it holds.</summary>
+    public bool OverWhen => _overWhen;
+
     public override bool IsOver => _predicate() == _overWhen;
 }

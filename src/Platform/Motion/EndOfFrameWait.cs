@@ -5,7 +5,7 @@ public sealed class EndOfFrameWait
 {
     internal static readonly EndOfFrameWait Instance = new();
 
-    private EndOfFrameWait()
+    public EndOfFrameWait()
     {
     }
 }

@@ -144,7 +144,7 @@ internal sealed class TweenRunner
         return killed;
     }
 
-    public bool IsTweening(EngineObject target)
+    public bool HasTweens(EngineObject target)
     {
         foreach (var t in _tweens)
         {

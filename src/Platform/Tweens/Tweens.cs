@@ -12,38 +12,38 @@ public static class Tweens
 {
     private static TweenRunner Runner => Engine.Runtime.Tweens;
 
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float seconds) =>
+    public static Tween Value(Func<float> getter, Action<float> setter, float to, float seconds) =>
         new(Custom(TweenChannel.Float, getter, setter, new Vector4(to, 0f, 0f, 0f), seconds));
 
-    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds) =>
+    public static Tween Value(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float seconds) =>
         new(Custom(TweenChannel.Vector2, getter, setter, new Vector4(to.X, to.Y, 0f, 0f), seconds));
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds) =>
+    public static Tween Value(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds) =>
         new(Custom(TweenChannel.Vector3, getter, setter, new Vector4(to, 0f), seconds));
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float seconds) =>
+    public static Tween Value(Func<Color> getter, Action<Color> setter, Color to, float seconds) =>
         new(Custom(TweenChannel.Color, getter, setter, TweenCore.ToVector(to), seconds));
 
-    public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float seconds)
+    public static Tween Value(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float seconds)
     {
         var core = Custom(TweenChannel.Quaternion, getter, setter, default, seconds);
         core.RotationTo = to;
         return new Tween(core);
     }
 
-    public static Tween FromTo(float from, float to, float seconds, Action<float> step) =>
+    public static Tween Between(float from, float to, float seconds, Action<float> step) =>
         Given(TweenChannel.Float, step, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f), seconds);
 
-    public static Tween FromTo(Vector2 from, Vector2 to, float seconds, Action<Vector2> step) =>
+    public static Tween Between(Vector2 from, Vector2 to, float seconds, Action<Vector2> step) =>
         Given(TweenChannel.Vector2, step, new Vector4(from.X, from.Y, 0f, 0f), new Vector4(to.X, to.Y, 0f, 0f), seconds);
 
-    public static Tween FromTo(Vector3 from, Vector3 to, float seconds, Action<Vector3> step) =>
+    public static Tween Between(Vector3 from, Vector3 to, float seconds, Action<Vector3> step) =>
         Given(TweenChannel.Vector3, step, new Vector4(from, 0f), new Vector4(to, 0f), seconds);
 
-    public static Tween FromTo(Color from, Color to, float seconds, Action<Color> step) =>
+    public static Tween Between(Color from, Color to, float seconds, Action<Color> step) =>
         Given(TweenChannel.Color, step, TweenCore.ToVector(from), TweenCore.ToVector(to), seconds);
 
-    public static Tween FromTo(Quaternion from, Quaternion to, float seconds, Action<Quaternion> step)
+    public static Tween Between(Quaternion from, Quaternion to, float seconds, Action<Quaternion> step)
     {
         var tween = Given(TweenChannel.Quaternion, step, default, default, seconds);
         var core = tween.Core!;
@@ -121,10 +121,10 @@ public static class Tweens
     }
 
     /// <summary>Whether a free-standing tween or a running sequence is aimed at the target (as <see cref="KillOf"/> finds them).</summary>
-    public static bool IsTweening(EngineObject target)
+    public static bool HasTweens(EngineObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Runner.IsTweening(target);
+        return Runner.HasTweens(target);
     }
 
     private static TweenCore Custom(TweenChannel channel, Delegate getter, Delegate setter, Vector4 to, float seconds)

@@ -97,9 +97,9 @@ public sealed class VirtualCameraTests : EngineTest
     {
         var target = SceneObject.Create("runner").Transform;
         var follow = Place("follow", Vector3.Zero, 10);
-        follow.Follow = target;
+        follow.FollowTarget = target;
         follow.FollowOffset = new Vector3(0f, 2f, -4f);
-        follow.LookAt = target;
+        follow.LookTarget = target;
         target.Position = new Vector3(3f, 0f, 10f);
         Engine.Step();
 

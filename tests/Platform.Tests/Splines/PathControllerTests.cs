@@ -67,8 +67,8 @@ public sealed class PathControllerTests : EngineTest
     {
         SceneObject.Create("main").Add<Camera>().IsMain = true;
         var follow = SceneObject.Create("follow").Add<VirtualCamera>();
-        follow.Follow = _rider;
-        follow.LookAt = _rider;
+        follow.FollowTarget = _rider;
+        follow.LookTarget = _rider;
         follow.FollowOffset = new Vector3(0f, 1f, -2f);
         _controller.Speed = 0.01f;
         Engine.Step(5);

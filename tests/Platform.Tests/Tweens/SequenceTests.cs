@@ -7,7 +7,7 @@ public sealed class SequenceTests : EngineTest
     private Tween Recorded(string name, float seconds)
     {
         _frames[name] = (-1, -1);
-        return Tweens.FromTo(0f, 1f, seconds, _ =>
+        return Tweens.Between(0f, 1f, seconds, _ =>
             {
                 if (_frames[name].First < 0)
                 {

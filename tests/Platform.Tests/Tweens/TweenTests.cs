@@ -37,7 +37,7 @@ public sealed class TweenTests : EngineTest
     {
         Clock.Scale = scale;
         var value = 0f;
-        Tweens.FromTo(0f, 1f, 1f, v => value = v).WithEase(Ease.Linear).Unscaled(unscaled);
+        Tweens.Between(0f, 1f, 1f, v => value = v).WithEase(Ease.Linear).Unscaled(unscaled);
         Engine.Step(30);
         Assert.Equal(expected, value, 3);
     }
@@ -46,7 +46,7 @@ public sealed class TweenTests : EngineTest
     public void Start_values_are_read_when_the_tween_starts_after_its_delay()
     {
         var value = 0f;
-        Tweens.To(() => value, v => value = v, 10f, 0.5f).WithEase(Ease.Linear).WithDelay(0.5f);
+        Tweens.Value(() => value, v => value = v, 10f, 0.5f).WithEase(Ease.Linear).WithDelay(0.5f);
         Engine.Step(10);
         value = 4f;
         Engine.Step(20);
@@ -70,11 +70,11 @@ public sealed class TweenTests : EngineTest
         Tweens.Move(other.Transform, Axis.X, 10f, 1f);
         Engine.Step(30);
 
-        Assert.True(Tweens.IsTweening(_obj));
+        Assert.True(Tweens.HasTweens(_obj));
         Assert.Equal(2, Tweens.KillOf(_obj, complete));
         Engine.Step(40);
 
-        Assert.False(Tweens.IsTweening(_obj));
+        Assert.False(Tweens.HasTweens(_obj));
         Assert.Equal(complete ? 10f : 5f, _obj.Transform.Position.X, 3);
         Assert.Equal(complete ? 1 : 0, done);
         Assert.Equal(complete ? 1 : 0, scales);
@@ -135,11 +135,11 @@ public sealed class TweenTests : EngineTest
     {
         var value = 0f;
         var early = Curve.Linear((0f, 0f), (0.5f, 1f), (1f, 1f));
-        Tweens.FromTo(0f, 8f, 1f, v => value = v).WithEase(early);
+        Tweens.Between(0f, 8f, 1f, v => value = v).WithEase(early);
         Engine.Step(30);
         Assert.Equal(8f, value, 3);
 
-        Tweens.FromTo(0f, 10f, 1f, v => value = v).WithEase(Ease.Linear).Snapped();
+        Tweens.Between(0f, 10f, 1f, v => value = v).WithEase(Ease.Linear).Snapped();
         Engine.Step(20);
         Assert.Equal(3f, value);
     }
@@ -180,7 +180,7 @@ public sealed class TweenTests : EngineTest
             Tweens.KillOf(_obj);
             Tweens.Move(_obj.Transform, new Vector3(i % 3, 0f, 0f), 0.05f, Space.Self).WithEase(Ease.Linear);
             Tweens.KillOf(rig);
-            Tweens.To(get, set, i % 5, 0.3f).WithTarget(rig);
+            Tweens.Value(get, set, i % 5, 0.3f).WithTarget(rig);
             Tweens.Scale(rig.Transform, 1f + (i % 2), 0.2f);
             Engine.Step();
         }
