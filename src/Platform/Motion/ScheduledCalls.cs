@@ -20,6 +20,11 @@ internal sealed class ScheduledCalls
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(methodName);
+        if (float.IsNaN(delaySeconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "A delay is a number of seconds.");
+        }
+
         var call = CallableMethods.Find(host.GetType(), methodName);
         if (call is null)
         {

@@ -169,6 +169,24 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_tween_restarted_every_frame_still_eases_toward_its_end()
+    {
+        var rig = _obj.Transform;
+        Action<Vector3> place = p => rig.LocalPosition = p;
+        var xs = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            Tweens.KillOf(_obj);
+            Tweens.Between(rig.LocalPosition, new Vector3(1f, 0f, 0f), 0.3f, place).WithTarget(_obj);
+            Engine.Step();
+            xs.Add(rig.LocalPosition.X);
+        }
+
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second > pair.First));
+        Assert.InRange(xs[^1], 0.95f, 1f);
+    }
+
+    [Fact]
     public void A_steady_loop_of_restarted_tweens_allocates_nothing()
     {
         var rig = SceneObject.Create("rig");
