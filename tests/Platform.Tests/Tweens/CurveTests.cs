@@ -1,6 +1,6 @@
 namespace Platform.Tests.Tweening;
 
-public sealed class CurveTests
+public sealed class CurveTests : EngineTest
 {
     [Theory]
     [InlineData(-1f, 0f)]
@@ -31,5 +31,22 @@ public sealed class CurveTests
         Assert.Equal(0.5f, curve.Evaluate(0.5f), 5);
         Assert.Equal(0.104f, curve.Evaluate(0.2f), 3);
         Assert.Equal(0f, new Curve().Evaluate(0.3f));
+    }
+
+    [Fact]
+    public void A_curve_is_authored_as_keys_in_any_order()
+    {
+        WriteContent("ease.json", """
+            { "kind": "asset", "type": "Platform.Tests.Tweening.CurveAsset", "fields": { "Shape": { "_keys": [
+              { "Time": 1, "Value": 1 },
+              { "Time": 0, "Value": 0, "OutSlope": 2 }
+            ] } } }
+            """);
+        var asset = Content.Load<CurveAsset>("ease");
+
+        Assert.NotNull(asset);
+        Assert.Empty(Errors);
+        Assert.Equal(new[] { 0f, 1f }, asset.Shape.Keys.Select(k => k.Time));
+        Assert.Equal(0.75f, asset.Shape.Evaluate(0.5f), 4);
     }
 }
