@@ -154,6 +154,12 @@ internal sealed class RoutineScheduler
                 return;
             }
 
+            if (r.IsFinished)
+            {
+                // Stopped from inside its own step (its host was disabled, say): the yield goes unheeded.
+                return;
+            }
+
             if (!Await(r, r.Body.Current))
             {
                 return;

@@ -161,6 +161,29 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_that_disables_its_host_ends_at_its_next_yield()
+    {
+        IEnumerator Nested()
+        {
+            _host.Journal.Add("nested");
+            yield return null;
+        }
+
+        IEnumerator SwitchOff()
+        {
+            _host.Enabled = false;
+            yield return Nested();
+            _host.Journal.Add("after");
+        }
+
+        var routine = _host.RunRoutine(SwitchOff());
+        Engine.Step(3);
+        Assert.False(routine.IsRunning);
+        Assert.Empty(_host.Journal);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void An_error_in_a_routine_is_logged_and_ends_only_that_routine()
     {
         IEnumerator Faulty()
