@@ -23,6 +23,12 @@ public sealed class Camera : Component
     [Authored]
     private bool _isMain;
 
+    [Authored]
+    private float _blendSeconds = 0.5f;
+
+    [Authored]
+    private Ease _blendEase = Ease.InOutSine;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView
     {
@@ -53,6 +59,19 @@ public sealed class Camera : Component
     {
         get => _isMain;
         set => _isMain = value;
+    }
+
+    /// <summary>How long the main camera takes to swing over when the live virtual camera changes; 0 cuts.</summary>
+    public float BlendSeconds
+    {
+        get => _blendSeconds;
+        set => _blendSeconds = System.Math.Max(0f, value);
+    }
+
+    public Ease BlendEase
+    {
+        get => _blendEase;
+        set => _blendEase = value;
     }
 
     /// <summary>The first live camera marked main, else the first live camera; null when there is none.</summary>

@@ -21,6 +21,15 @@ internal sealed class EngineRuntime : IDisposable
         {
             _stageHooks[i] = new List<Action>();
         }
+
+        Routines = new RoutineScheduler(MotionTime);
+        ScheduledCalls = new ScheduledCalls(MotionTime);
+        AddHook(FrameStage.Time, MotionTime.Advance);
+        AddHook(FrameStage.ScheduledCalls, ScheduledCalls.RunDue);
+        AddHook(FrameStage.Routines, Routines.RunRoutinePass);
+        AddHook(FrameStage.Tweens, Tweens.Step);
+        AddHook(FrameStage.LateFrame, Cameras.Run);
+        AddHook(FrameStage.EndOfFrame, Routines.RunEndOfFramePass);
     }
 
     public EngineOptions Options { get; }
@@ -36,6 +45,11 @@ internal sealed class EngineRuntime : IDisposable
     public ContentStore Content { get; }
     public SceneRegistry Scenes { get; }
     public SceneLoader SceneLoader { get; }
+    public MotionTime MotionTime { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public ScheduledCalls ScheduledCalls { get; }
+    public TweenRunner Tweens { get; } = new();
+    public CameraDirector Cameras { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

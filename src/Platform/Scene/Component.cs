@@ -11,7 +11,23 @@ public abstract class Component : EngineObject
     internal ComponentTypeInfo TypeInfo { get; }
 
     internal bool Created;
-    internal bool EnabledCalled;
+    private bool _enabledCalled;
+
+    /// <summary>Live as far as the lifecycle knows; switching it off ends the component's routines.</summary>
+    internal bool EnabledCalled
+    {
+        get => _enabledCalled;
+        set
+        {
+            if (_enabledCalled && !value)
+            {
+                Engine.Runtime.Routines.StopAll(this);
+            }
+
+            _enabledCalled = value;
+        }
+    }
+
     internal bool FirstFrameDone;
     internal bool FirstFramePending;
     internal bool Destroying;
@@ -72,6 +88,27 @@ public abstract class Component : EngineObject
     public void Destroy(float delaySeconds) => Lifecycle.DestroyAfter(this, delaySeconds);
 
     public void DestroyNow() => Lifecycle.DestroyNow(this);
+
+    /// <summary>Runs a routine on this component: stepped once now, then whenever its yielded wait is over (see <see cref="Wait"/>); it ends when the component is disabled or destroyed.</summary>
+    public Routine RunRoutine(System.Collections.IEnumerator routine) => Engine.Runtime.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Host == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopRoutines() => Engine.Runtime.Routines.StopAll(this);
+
+    /// <summary>Calls this component's parameterless method of that name (any access) after a delay in scaled seconds.</summary>
+    public void CallLater(string methodName, float delaySeconds) => Engine.Runtime.ScheduledCalls.Schedule(this, methodName, delaySeconds);
+
+    /// <summary>Cancels the pending calls of that name; with no name, all of this component's pending calls.</summary>
+    public void CancelCalls(string? methodName = null) => Engine.Runtime.ScheduledCalls.Cancel(this, methodName);
+
+    public bool IsCallPending(string? methodName = null) => Engine.Runtime.ScheduledCalls.IsPending(this, methodName);
 
     /// <summary>Once, when the component first exists on an object that is active in the hierarchy.</summary>
     protected internal virtual void OnCreated()
