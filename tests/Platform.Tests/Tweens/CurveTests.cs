@@ -42,7 +42,7 @@ public sealed class CurveTests : EngineTest
               { "Time": 0, "Value": 0, "OutSlope": 2 }
             ] } } }
             """);
-        var asset = Content.Load<CurveAsset>("ease");
+        var asset = Platform.Content.Load<CurveAsset>("ease");
 
         Assert.NotNull(asset);
         Assert.Empty(Errors);

@@ -1,4 +1,4 @@
-namespace Platform.Tests.Content;
+namespace Platform.Tests.Loading;
 
 public sealed class HookedContainerCloneTests : EngineTest
 {

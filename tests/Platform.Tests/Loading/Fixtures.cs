@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Tests.Content;
+namespace Platform.Tests.Loading;
 
 public enum Mood
 {

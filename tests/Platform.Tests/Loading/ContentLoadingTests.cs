@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace Platform.Tests.Content;
+namespace Platform.Tests.Loading;
 
 public sealed class ContentLoadingTests : EngineTest
 {
-    private const string Ns = "Platform.Tests.Content";
+    private const string Ns = "Platform.Tests.Loading";
 
     private Platform.Scene LoadScene(string objectsJson)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Tests.Scene;
 
-namespace Platform.Tests.Content;
+namespace Platform.Tests.Loading;
 
 public sealed class CloneTests : EngineTest
 {
