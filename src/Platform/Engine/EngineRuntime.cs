@@ -20,6 +20,11 @@ internal sealed class EngineRuntime : IDisposable
         {
             _stageHooks[i] = new List<Action>();
         }
+
+        Textures = new TextureServices(this);
+        Audio = new AudioServices(this);
+        Ads = new AdsSdkState(this);
+        Ui = new UiServices(this);
     }
 
     public EngineOptions Options { get; }
@@ -35,6 +40,10 @@ internal sealed class EngineRuntime : IDisposable
     public ContentStore Content { get; }
     public SceneRegistry Scenes { get; }
     public SceneLoader SceneLoader { get; }
+    public TextureServices Textures { get; }
+    public AudioServices Audio { get; }
+    public AdsSdkState Ads { get; }
+    public UiServices Ui { get; }
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }
