@@ -79,11 +79,12 @@ internal sealed class UiServices
             return HitTest(_runtime.Input.PointerPosition) is not null;
         }
 
-        foreach (var touch in _runtime.Input.Touches)
+        var touches = _runtime.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (touch.Id == pointerId)
+            if (touches[i].Id == pointerId)
             {
-                return HitTest(touch.Position) is not null;
+                return HitTest(touches[i].Position) is not null;
             }
         }
 
@@ -107,7 +108,7 @@ internal sealed class UiServices
             {
                 canvas.Fit();
             }
-            else if (order[i] is Graphic graphic && graphic.IsLive && graphic.Canvas is { } on)
+            else if (order[i] is Graphic graphic && graphic.IsLive && graphic.Canvas is { IsLive: true } on)
             {
                 _sorting.Add((SortingLayers.SortKey(on.SortingLayer, on.SortingOrder), i, graphic));
             }
@@ -133,15 +134,22 @@ internal sealed class UiServices
             Step(track, input.PointerPosition, input.PointerDelta, over, input.WasPressed(button), input.WasReleased(button));
         }
 
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var track = Track(touch.Id, PointerButton.Primary);
             var onTouch = HitTest(touch.Position)?.Owner;
             var ends = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            Hover(track, ends ? null : onTouch);
+            if (!ends)
+            {
+                Hover(track, onTouch);
+            }
+
             Step(track, touch.Position, touch.Delta, onTouch, touch.Phase == TouchPhase.Began, ends);
             if (ends)
             {
+                Hover(track, null);
                 _ended.Add(touch.Id);
             }
         }

@@ -103,4 +103,26 @@ public sealed class PointerRoutingTests : EngineTest
         _pointer.Move(500f, 900f);
         Assert.False(Controls.IsPointerOverUi());
     }
+
+    [Fact]
+    public void A_click_on_release_lands_before_the_every_frame_calls_of_that_frame()
+    {
+        SceneObject.Create("game").Add<ReleaseWatcher>();
+
+        _pointer.Tap(225f, 225f);
+
+        Assert.Equal(new[] { "front:enter", "front:down", "front:up", "front:click", "game:release" }, EventJournal.Lines);
+    }
+
+    [Fact]
+    public void Touches_are_pointers_of_their_own_with_their_own_over_ui_test()
+    {
+        var touches = new TouchScript();
+        touches.Next(new Touch(4, new System.Numerics.Vector2(225f, 225f), default, TouchPhase.Began));
+        Assert.True(Controls.IsPointerOverUi(4));
+        Assert.False(Controls.IsPointerOverUi(5));
+        touches.Next(new Touch(4, new System.Numerics.Vector2(225f, 225f), default, TouchPhase.Ended));
+
+        Assert.Equal(new[] { "front:enter", "front:down", "front:up", "front:click", "front:exit" }, EventJournal.Lines);
+    }
 }
