@@ -77,7 +77,7 @@ public sealed class Canvas : Component
     /// <summary>Fits a root screen canvas to the current screen; called by the UI each frame and on enabling.</summary>
     public void Fit()
     {
-        if (_space != CanvasSpace.Screen || Transform is not UiRect rect || ParentCanvas is not null || _fittedVersion == Display.Version)
+        if (_fittedVersion == Display.Version || _space != CanvasSpace.Screen || Transform is not UiRect rect || ParentCanvas is not null)
         {
             return;
         }

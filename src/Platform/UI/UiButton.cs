@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// Calls its authored click bindings, in order, then <see cref="Clicked"/>, when tapped while
-/// <see cref="Interactable"/>. A binding that cannot be called is reported once and skipped.
+/// <see cref="Interactable"/>. Bindings are resolved at each click (clicks are rare, and bindings may
+/// change); one that cannot be called is reported once and skipped.
 /// </summary>
 public class UiButton : Component, IUiClick
 {
@@ -12,8 +13,7 @@ public class UiButton : Component, IUiClick
     [Authored]
     private List<ClickBinding> _onClick = new();
 
-    private ClickCall?[] _calls = [];
-    private bool[] _reported = [];
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     public event Action? Clicked;
 
@@ -33,25 +33,18 @@ public class UiButton : Component, IUiClick
             return;
         }
 
-        if (_calls.Length != _onClick.Count)
-        {
-            _calls = new ClickCall?[_onClick.Count];
-            _reported = new bool[_onClick.Count];
-        }
-
         for (var i = 0; i < _onClick.Count; i++)
         {
             var binding = _onClick[i];
-            var call = _calls[i] ??= ClickCall.Resolve(binding);
+            var call = ClickCall.Resolve(binding);
             if (call.Problem is { } problem)
             {
-                if (!_reported[i])
+                var line = $"Button {Name}: click binding {i} {problem}";
+                if (_reported.Add(line))
                 {
-                    _reported[i] = true;
-                    Log.Error($"Button {Name}: click binding {i} {problem}");
+                    Log.Error(line);
                 }
 
-                _calls[i] = null;
                 continue;
             }
 

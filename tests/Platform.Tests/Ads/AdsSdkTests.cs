@@ -166,4 +166,16 @@ public sealed class AdsSdkTests : EngineTest
         Assert.Equal(new[] { true, true, false }, calls);
         Assert.False(AdsSdk.Test.RewardedAvailable);
     }
+
+    [Fact]
+    public void An_event_raised_during_a_frame_arrives_after_that_frames_late_calls_and_before_the_next_frame()
+    {
+        AdsSdk.Setup();
+        var asker = SceneObject.Create("asker").Add<BannerAsker>();
+        AdsSdk.BannerStatusChanged += h => asker.Journal.Add($"status {h} in frame {Clock.FrameCount}");
+
+        Engine.Step(3);
+
+        Assert.Equal(new[] { "late 1", "late 2", "status 150 in frame 2", "late 3" }, asker.Journal);
+    }
 }
