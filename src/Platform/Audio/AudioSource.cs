@@ -95,6 +95,11 @@ public sealed class AudioSource : Component
     /// <summary>Resumes a paused source where it stood; otherwise starts the clip from its beginning.</summary>
     public void Play()
     {
+        if (!CanPlay())
+        {
+            return;
+        }
+
         if (IsPaused)
         {
             IsPaused = false;
@@ -114,7 +119,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, cutting nothing off.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || clip.FrameCount == 0)
+        if (clip is null || clip.FrameCount == 0 || !CanPlay())
         {
             return;
         }
@@ -184,6 +189,18 @@ public sealed class AudioSource : Component
     {
         Stop();
         Engine.Runtime.Audio.Remove(this);
+    }
+
+    /// <summary>A source plays only while live: nothing would advance or end its sound otherwise.</summary>
+    private bool CanPlay()
+    {
+        if (IsLive)
+        {
+            return true;
+        }
+
+        Log.Warning($"Audio source on {Name} is not enabled and cannot play");
+        return false;
     }
 
     private void StopMain()

@@ -4,9 +4,10 @@ namespace Platform;
 
 /// <summary>
 /// A value in a range shown by a fill rectangle stretched to the value and a handle rectangle
-/// placed at it (both by their anchors, inside their parents).
+/// placed at it (both by their anchors, inside their parents). An interactable slider follows a
+/// pointer pressed or dragged on it; sliders are display bars unless made interactable.
 /// </summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IUiPress, IUiDrag
 {
     [Authored]
     private float _min;
@@ -28,6 +29,9 @@ public sealed class Slider : Component
 
     [Authored]
     private UiRect? _handleRect;
+
+    [Authored]
+    private bool _interactable;
 
     /// <summary>Raised with the new value when it changes.</summary>
     public event Action<float>? ValueChanged;
@@ -92,6 +96,12 @@ public sealed class Slider : Component
         }
     }
 
+    public bool Interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
+
     /// <summary>Clamped to the range (and rounded with whole numbers).</summary>
     public float Value
     {
@@ -110,6 +120,28 @@ public sealed class Slider : Component
     public void SetValueQuietly(float value) => SetValue(value, notify: false);
 
     protected internal override void OnCreated() => SetValue(_value, notify: false);
+
+    void IUiPress.OnUiPress(PointerEvent pointer) => FollowPointer(pointer);
+
+    void IUiDrag.OnUiDrag(PointerEvent pointer) => FollowPointer(pointer);
+
+    /// <summary>Sets the value from where the pointer is along the area the fill (or handle) moves in.</summary>
+    private void FollowPointer(PointerEvent pointer)
+    {
+        var moving = EngineObject.IsPresent(_fillRect) ? _fillRect : EngineObject.IsPresent(_handleRect) ? _handleRect : null;
+        if (!_interactable || moving?.Parent is not UiRect area || Owner.FindUp<Canvas>() is not { } canvas
+            || !UiHits.TryGetLocalPoint(area, canvas.RootCanvas, pointer.Position, out var local))
+        {
+            return;
+        }
+
+        var bounds = area.Rect;
+        var vertical = _direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var t = vertical
+            ? (bounds.height > 0f ? (local.Y - bounds.yMin) / bounds.height : 0f)
+            : (bounds.width > 0f ? (local.X - bounds.xMin) / bounds.width : 0f);
+        NormalizedValue = _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? 1f - t : t;
+    }
 
     private void SetValue(float value, bool notify)
     {

@@ -87,7 +87,7 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
-    public void Play_when_enabled_starts_the_clip_and_disabling_stops_it()
+    public void Play_when_enabled_starts_the_clip_disabling_stops_it_and_a_disabled_source_cannot_play()
     {
         var obj = SceneObject.Create("music");
         obj.SetActive(false);
@@ -99,5 +99,9 @@ public sealed class AudioSourceTests : EngineTest
         Assert.True(music.IsPlaying);
         obj.SetActive(false);
         Assert.False(music.IsPlaying);
+
+        music.Play();
+        Assert.False(music.IsPlaying);
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Warning && l.Message == "Audio source on music is not enabled and cannot play");
     }
 }

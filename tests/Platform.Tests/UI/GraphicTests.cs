@@ -82,6 +82,28 @@ public sealed class GraphicTests : EngineTest
         Assert.Equal(new[] { System.Math.Min(value, 10f) }, changes);
     }
 
+    [Theory]
+    [InlineData(true, 7f)]
+    [InlineData(false, 0f)]
+    public void An_interactable_slider_follows_a_pointer_pressed_and_dragged_on_it(bool interactable, float expected)
+    {
+        var canvas = UiBuild.ScreenCanvas();
+        var sliderObject = UiBuild.Box("slider", canvas.Transform, 0f, 0f, 400f, 40f);
+        sliderObject.Add<Image>();
+        var slider = sliderObject.Add<Slider>();
+        var fill = SceneObject.CreateUi("fill", slider.Transform).Rect!;
+        slider.Max = 10f;
+        slider.WholeNumbers = true;
+        slider.FillRect = fill;
+        slider.Interactable = interactable;
+        var pointer = new PointerScript();
+
+        pointer.Down(40f, 10f);
+        pointer.Move(140f, 10f);
+
+        Assert.Equal(expected, slider.Value);
+    }
+
     [Fact]
     public void Canvases_draw_by_sorting_layer_then_order_and_the_topmost_takes_the_hit()
     {
