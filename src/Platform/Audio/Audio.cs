@@ -14,5 +14,5 @@ public static class Audio
     }
 
     /// <summary>The live sources, for the backend to mix.</summary>
-    public static IReadOnlyList<AudioSource> Sources => Engine.Runtime.Audio.Sources;
+    public static IReadOnlyList<SoundSource> Sources => Engine.Runtime.Audio.Sources;
 }

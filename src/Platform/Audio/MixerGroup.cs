@@ -6,7 +6,7 @@ public sealed class MixerGroup : EngineObject
     private readonly List<MixerGroup> _children = new();
     private float _volume;
 
-    internal MixerGroup(AudioMixer mixer, string name, MixerGroup? parent)
+    internal MixerGroup(Mixer mixer, string name, MixerGroup? parent)
     {
         Mixer = mixer;
         Name = name;
@@ -15,7 +15,7 @@ public sealed class MixerGroup : EngineObject
         parent?._children.Add(this);
     }
 
-    public AudioMixer Mixer { get; }
+    public Mixer Mixer { get; }
 
     public MixerGroup? Parent { get; }
 

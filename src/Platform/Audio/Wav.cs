@@ -10,7 +10,7 @@ public static class Wav
     private const int ExtensibleFormat = 0xFFFE;
 
     /// <summary>The clip in the file; <see cref="InvalidDataException"/> saying what is wrong otherwise.</summary>
-    public static AudioClip Decode(byte[] bytes, string name = "Clip")
+    public static SoundClip Decode(byte[] bytes, string name = "Clip")
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length < 12 || Tag(bytes, 0) != "RIFF" || Tag(bytes, 8) != "WAVE")
@@ -64,7 +64,7 @@ public static class Wav
             throw new InvalidDataException("WAV file without a \"data\" chunk");
         }
 
-        return new AudioClip(name, rate, channels.Value, samples);
+        return new SoundClip(name, rate, channels.Value, samples);
     }
 
     private static (int channels, int rate) ReadFormat(ReadOnlySpan<byte> fmt)

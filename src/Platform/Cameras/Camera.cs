@@ -62,7 +62,7 @@ public sealed class Camera : Component
     /// Draws the camera once into its <see cref="Target"/> through <see cref="CameraRendering.Renderer"/>;
     /// without a target it does nothing, as the screen is drawn by the backend every frame.
     /// </summary>
-    public void Render()
+    public void RenderToTarget()
     {
         if (Target is { } target)
         {

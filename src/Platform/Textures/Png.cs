@@ -60,7 +60,7 @@ public static class Png
             Array.Copy(image.Data, (image.Height - 1 - y) * stride, texture.Pixels.Bytes, y * stride, stride);
         }
 
-        texture.Apply();
+        texture.Commit();
         return texture;
     }
 

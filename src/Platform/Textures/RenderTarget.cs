@@ -37,7 +37,7 @@ public sealed class RenderTarget : EngineObject
     /// <summary>Multi-sample anti-aliasing samples per pixel; 1 for none.</summary>
     public int Samples { get; }
 
-    /// <summary>False once released: its pixels are gone.</summary>
+    /// <summary>False once freed: its pixels are gone.</summary>
     public bool IsAlive => _pixels is not null;
 
     public PixelBuffer Pixels
@@ -52,11 +52,11 @@ public sealed class RenderTarget : EngineObject
     /// <summary>Bumps each time the pixels were drawn into.</summary>
     public int Version { get; private set; }
 
-    /// <summary>The target that <see cref="Texture.ReadPixels"/> reads from; null for none.</summary>
-    public static RenderTarget? Active
+    /// <summary>The target that <see cref="Texture.CopyFromReadSource"/> reads from; null for none.</summary>
+    public static RenderTarget? ReadSource
     {
-        get => Engine.Runtime.Textures.ActiveTarget;
-        set => Engine.Runtime.Textures.ActiveTarget = value;
+        get => Engine.Runtime.Textures.ReadSource;
+        set => Engine.Runtime.Textures.ReadSource = value;
     }
 
     public void Fill(Color color)
@@ -80,13 +80,13 @@ public sealed class RenderTarget : EngineObject
         Touch();
     }
 
-    /// <summary>Frees the pixels; a target that is the active read source stops being one.</summary>
-    public void Release()
+    /// <summary>Frees the pixels; a target that is the read source stops being one.</summary>
+    public void Free()
     {
         _pixels = null;
-        if (ReferenceEquals(Active, this))
+        if (ReferenceEquals(ReadSource, this))
         {
-            Active = null;
+            ReadSource = null;
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class RenderTarget : EngineObject
     {
         if (_pixels is null)
         {
-            throw new InvalidOperationException($"The render target {Name} was released.");
+            throw new InvalidOperationException($"The render target {Name} was freed.");
         }
     }
 }

@@ -5,12 +5,11 @@ namespace Platform;
 /// <summary>A rectangle of a texture drawn by UI images; ".png" files in content load as sprites of the whole image.</summary>
 public sealed class Sprite : EngineObject
 {
-    public Sprite(Texture texture, Rect? area = null, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    public Sprite(Texture texture, Rect? area = null, Vector2? pivot = null)
     {
         Texture = texture ?? throw new ArgumentNullException(nameof(texture));
         Area = area ?? new Rect(0f, 0f, texture.Width, texture.Height);
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        PixelsPerUnit = pixelsPerUnit;
         Name = texture.Name;
     }
 
@@ -20,8 +19,6 @@ public sealed class Sprite : EngineObject
     public Rect Area { get; }
 
     public Vector2 Pivot { get; }
-
-    public float PixelsPerUnit { get; }
 
     /// <summary>The size in pixels, which a UI image takes as its native size.</summary>
     public Vector2 Size => Area.size;

@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// A CPU-side image without mipmaps, y up from the lower left. Changes reach the backend when
-/// <see cref="Apply"/> bumps <see cref="Version"/>.
+/// <see cref="Commit"/> bumps <see cref="Version"/>.
 /// </summary>
 public sealed class Texture : EngineObject
 {
@@ -39,16 +39,17 @@ public sealed class Texture : EngineObject
 
     public Color SampleBilinear(float u, float v) => Pixels.SampleBilinear(u, v, WrapMode);
 
-    public void Apply() => Version++;
+    /// <summary>Hands the pixel changes to the backend.</summary>
+    public void Commit() => Version++;
 
     /// <summary>
-    /// Copies the rectangle <paramref name="source"/> (pixels, origin lower left) of the active read
-    /// source into this texture with its lower-left corner at (<paramref name="x"/>, <paramref name="y"/>).
+    /// Copies the rectangle <paramref name="source"/> (pixels, origin lower left) of the read
+    /// source (<see cref="RenderTarget.ReadSource"/>) into this texture with its lower-left corner at (<paramref name="x"/>, <paramref name="y"/>).
     /// The part outside either image is skipped.
     /// </summary>
-    public void ReadPixels(Rect source, int x, int y)
+    public void CopyFromReadSource(Rect source, int x, int y)
     {
-        var target = RenderTarget.Active ?? throw new InvalidOperationException("Reading pixels needs an active render target to read from.");
+        var target = RenderTarget.ReadSource ?? throw new InvalidOperationException("Copying pixels needs a render target set as the read source.");
         target.EnsureAlive();
         var sx = (int)MathF.Floor(source.x);
         var sy = (int)MathF.Floor(source.y);

@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Per-run texture state: the active read source, the camera renderer and the fetches in flight.</summary>
+/// <summary>Per-run texture state: the read source, the camera renderer and the fetches in flight.</summary>
 internal sealed class TextureServices
 {
     private readonly List<TextureFetch> _pending = new();
@@ -12,7 +12,7 @@ internal sealed class TextureServices
         runtime.AddHook(FrameStage.Time, CompleteFetches);
     }
 
-    public RenderTarget? ActiveTarget { get; set; }
+    public RenderTarget? ReadSource { get; set; }
 
     public ICameraRenderer Renderer { get; set; } = new ClearColorRenderer();
 

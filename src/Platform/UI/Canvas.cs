@@ -13,13 +13,13 @@ public sealed class Canvas : Component
     private CanvasSpace _space;
 
     [Authored]
-    private string _sortingLayer = SortingLayers.DefaultLayer;
+    private string _sortLayer = SortingLayers.DefaultLayer;
 
     [Authored]
-    private int _sortingOrder;
+    private int _sortOrder;
 
     [Authored]
-    private Camera? _eventCamera;
+    private Camera? _pointerCamera;
 
     private int _fittedVersion = -1;
 
@@ -34,38 +34,38 @@ public sealed class Canvas : Component
         }
     }
 
-    public string SortingLayer
+    public string SortLayer
     {
-        get => _sortingLayer;
-        set => _sortingLayer = value ?? SortingLayers.DefaultLayer;
+        get => _sortLayer;
+        set => _sortLayer = value ?? SortingLayers.DefaultLayer;
     }
 
-    public int SortingOrder
+    public int SortOrder
     {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
+        get => _sortOrder;
+        set => _sortOrder = value;
     }
 
     /// <summary>The camera that sees a world canvas, for pointer hits; null for the main camera.</summary>
-    public Camera? EventCamera
+    public Camera? PointerCamera
     {
-        get => _eventCamera;
-        set => _eventCamera = value;
+        get => _pointerCamera;
+        set => _pointerCamera = value;
     }
 
     /// <summary>Pixels per canvas unit for a screen canvas; 1 for a world canvas.</summary>
     public float Scale => _space == CanvasSpace.Screen ? CanvasScaling.ScaleFor(Display.Width, Display.Height) : 1f;
 
     /// <summary>The canvas that holds this one, or null for a root canvas.</summary>
-    public Canvas? ParentCanvas => Transform.Parent?.Owner.FindUp<Canvas>();
+    public Canvas? Enclosing => Transform.Parent?.Owner.FindUp<Canvas>();
 
     /// <summary>The outermost canvas above (or this): it decides the space that pointer hits are tested in.</summary>
-    public Canvas RootCanvas
+    public Canvas Outermost
     {
         get
         {
             var root = this;
-            while (root.ParentCanvas is { } parent)
+            while (root.Enclosing is { } parent)
             {
                 root = parent;
             }
@@ -77,7 +77,7 @@ public sealed class Canvas : Component
     /// <summary>Fits a root screen canvas to the current screen; called by the UI each frame and on enabling.</summary>
     public void Fit()
     {
-        if (_fittedVersion == Display.Version || _space != CanvasSpace.Screen || Transform is not UiRect rect || ParentCanvas is not null)
+        if (_fittedVersion == Display.Version || _space != CanvasSpace.Screen || Transform is not UiRect rect || Enclosing is not null)
         {
             return;
         }

@@ -91,7 +91,7 @@ public abstract class Graphic : Component, INamedColors
             return false;
         }
 
-        var root = canvas.RootCanvas;
+        var root = canvas.Outermost;
         if (!UiHits.Contains(rect, root, screen))
         {
             return false;

@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// A sprite (or a plain colour when it has none) drawn over its rectangle. A fill cuts it from the
-/// left (bottom) to <see cref="FillAmount"/> of its width (height), or from the other end, for bars.
+/// left (bottom) to <see cref="FillFraction"/> of its width (height), or from the other end, for bars.
 /// </summary>
 public class Image : Graphic
 {
@@ -10,10 +10,10 @@ public class Image : Graphic
     private Sprite? _sprite;
 
     [Authored]
-    private ImageFill _fill;
+    private FillAxis _fillAlong;
 
     [Authored]
-    private float _fillAmount = 1f;
+    private float _fillFraction = 1f;
 
     [Authored]
     private bool _fillFromEnd;
@@ -28,23 +28,23 @@ public class Image : Graphic
         }
     }
 
-    public ImageFill Fill
+    public FillAxis FillAlong
     {
-        get => _fill;
+        get => _fillAlong;
         set
         {
-            _fill = value;
+            _fillAlong = value;
             MarkChanged();
         }
     }
 
     /// <summary>0 to 1.</summary>
-    public float FillAmount
+    public float FillFraction
     {
-        get => _fillAmount;
+        get => _fillFraction;
         set
         {
-            _fillAmount = System.Math.Clamp(value, 0f, 1f);
+            _fillFraction = System.Math.Clamp(value, 0f, 1f);
             MarkChanged();
         }
     }
@@ -61,7 +61,7 @@ public class Image : Graphic
     }
 
     /// <summary>Sizes the rectangle to the sprite's size in pixels, whatever its anchors; nothing without a sprite.</summary>
-    public void SetNativeSize()
+    public void SizeToSprite()
     {
         if (_sprite is null || Rect is not { } rect)
         {
@@ -84,11 +84,11 @@ public class Image : Graphic
             uv = new Rect(sprite.Area.x / tw, sprite.Area.y / th, sprite.Area.width / tw, sprite.Area.height / th);
         }
 
-        if (_fill == ImageFill.Horizontal)
+        if (_fillAlong == FillAxis.Horizontal)
         {
             (area, uv) = Cut(area, uv, horizontal: true);
         }
-        else if (_fill == ImageFill.Vertical)
+        else if (_fillAlong == FillAxis.Vertical)
         {
             (area, uv) = Cut(area, uv, horizontal: false);
         }
@@ -101,7 +101,7 @@ public class Image : Graphic
 
     private (Rect area, Rect uv) Cut(Rect area, Rect uv, bool horizontal)
     {
-        var t = _fillAmount;
+        var t = _fillFraction;
         var skip = _fillFromEnd ? 1f - t : 0f;
         return horizontal
             ? (new Rect(area.x + (area.width * skip), area.y, area.width * t, area.height), new Rect(uv.x + (uv.width * skip), uv.y, uv.width * t, uv.height))

@@ -26,7 +26,7 @@ public sealed class PointerEvent
     public Vector2 Delta { get; internal set; }
 
     /// <summary>Where the current press began.</summary>
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 PressedAt { get; internal set; }
 
     public bool IsPressed { get; internal set; }
 

@@ -4,8 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// A value in a range shown by a fill rectangle stretched to the value and a handle rectangle
-/// placed at it (both by their anchors, inside their parents). An interactable slider follows a
-/// pointer pressed or dragged on it; sliders are display bars unless made interactable.
+/// placed at it (both by their anchors, inside their parents). A slider that follows the pointer
+/// takes its value from a press or drag on it; otherwise it is a display bar.
 /// </summary>
 public sealed class Slider : Component, IUiPress, IUiDrag
 {
@@ -19,19 +19,19 @@ public sealed class Slider : Component, IUiPress, IUiDrag
     private float _value;
 
     [Authored]
-    private bool _wholeNumbers;
+    private bool _snapToIntegers;
 
     [Authored]
-    private SliderDirection _direction;
+    private SliderGrowth _grows;
 
     [Authored]
-    private UiRect? _fillRect;
+    private UiRect? _bar;
 
     [Authored]
-    private UiRect? _handleRect;
+    private UiRect? _knob;
 
     [Authored]
-    private bool _interactable;
+    private bool _followsPointer;
 
     /// <summary>Raised with the new value when it changes.</summary>
     public event Action<float>? ValueChanged;
@@ -56,50 +56,50 @@ public sealed class Slider : Component, IUiPress, IUiDrag
         }
     }
 
-    public bool WholeNumbers
+    public bool SnapToIntegers
     {
-        get => _wholeNumbers;
+        get => _snapToIntegers;
         set
         {
-            _wholeNumbers = value;
+            _snapToIntegers = value;
             SetValue(_value, notify: true);
         }
     }
 
-    public SliderDirection Direction
+    public SliderGrowth Grows
     {
-        get => _direction;
+        get => _grows;
         set
         {
-            _direction = value;
+            _grows = value;
             Layout();
         }
     }
 
-    public UiRect? FillRect
+    public UiRect? Bar
     {
-        get => _fillRect;
+        get => _bar;
         set
         {
-            _fillRect = value;
+            _bar = value;
             Layout();
         }
     }
 
-    public UiRect? HandleRect
+    public UiRect? Knob
     {
-        get => _handleRect;
+        get => _knob;
         set
         {
-            _handleRect = value;
+            _knob = value;
             Layout();
         }
     }
 
-    public bool Interactable
+    public bool FollowsPointer
     {
-        get => _interactable;
-        set => _interactable = value;
+        get => _followsPointer;
+        set => _followsPointer = value;
     }
 
     /// <summary>Clamped to the range (and rounded with whole numbers).</summary>
@@ -110,7 +110,7 @@ public sealed class Slider : Component, IUiPress, IUiDrag
     }
 
     /// <summary>The value as 0..1 of the range.</summary>
-    public float NormalizedValue
+    public float Fraction
     {
         get => _max > _min ? (_value - _min) / (_max - _min) : 0f;
         set => Value = _min + ((_max - _min) * System.Math.Clamp(value, 0f, 1f));
@@ -128,19 +128,19 @@ public sealed class Slider : Component, IUiPress, IUiDrag
     /// <summary>Sets the value from where the pointer is along the area the fill (or handle) moves in.</summary>
     private void FollowPointer(PointerEvent pointer)
     {
-        var moving = EngineObject.IsPresent(_fillRect) ? _fillRect : EngineObject.IsPresent(_handleRect) ? _handleRect : null;
-        if (!_interactable || moving?.Parent is not UiRect area || Owner.FindUp<Canvas>() is not { } canvas
-            || !UiHits.TryGetLocalPoint(area, canvas.RootCanvas, pointer.Position, out var local))
+        var moving = EngineObject.IsPresent(_bar) ? _bar : EngineObject.IsPresent(_knob) ? _knob : null;
+        if (!_followsPointer || moving?.Parent is not UiRect area || Owner.FindUp<Canvas>() is not { } canvas
+            || !UiHits.TryGetLocalPoint(area, canvas.Outermost, pointer.Position, out var local))
         {
             return;
         }
 
         var bounds = area.Rect;
-        var vertical = _direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var vertical = _grows is SliderGrowth.Up or SliderGrowth.Down;
         var t = vertical
             ? (bounds.height > 0f ? (local.Y - bounds.yMin) / bounds.height : 0f)
             : (bounds.width > 0f ? (local.X - bounds.xMin) / bounds.width : 0f);
-        NormalizedValue = _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom ? 1f - t : t;
+        Fraction = _grows is SliderGrowth.Left or SliderGrowth.Down ? 1f - t : t;
     }
 
     private void SetValue(float value, bool notify)
@@ -148,7 +148,7 @@ public sealed class Slider : Component, IUiPress, IUiDrag
         var low = MathF.Min(_min, _max);
         var high = MathF.Max(_min, _max);
         var clamped = System.Math.Clamp(value, low, high);
-        if (_wholeNumbers)
+        if (_snapToIntegers)
         {
             clamped = MathF.Round(clamped);
         }
@@ -164,22 +164,22 @@ public sealed class Slider : Component, IUiPress, IUiDrag
 
     private void Layout()
     {
-        var t = NormalizedValue;
-        var reversed = _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        var vertical = _direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var t = Fraction;
+        var reversed = _grows is SliderGrowth.Left or SliderGrowth.Down;
+        var vertical = _grows is SliderGrowth.Up or SliderGrowth.Down;
         var at = reversed ? 1f - t : t;
-        if (EngineObject.IsPresent(_fillRect))
+        if (EngineObject.IsPresent(_bar))
         {
             var from = reversed ? at : 0f;
             var to = reversed ? 1f : at;
-            _fillRect!.AnchorMin = vertical ? new Vector2(0f, from) : new Vector2(from, 0f);
-            _fillRect.AnchorMax = vertical ? new Vector2(1f, to) : new Vector2(to, 1f);
+            _bar!.AnchorMin = vertical ? new Vector2(0f, from) : new Vector2(from, 0f);
+            _bar.AnchorMax = vertical ? new Vector2(1f, to) : new Vector2(to, 1f);
         }
 
-        if (EngineObject.IsPresent(_handleRect))
+        if (EngineObject.IsPresent(_knob))
         {
-            _handleRect!.AnchorMin = vertical ? new Vector2(0f, at) : new Vector2(at, 0f);
-            _handleRect.AnchorMax = vertical ? new Vector2(1f, at) : new Vector2(at, 1f);
+            _knob!.AnchorMin = vertical ? new Vector2(0f, at) : new Vector2(at, 0f);
+            _knob.AnchorMax = vertical ? new Vector2(1f, at) : new Vector2(at, 1f);
         }
     }
 }

@@ -13,7 +13,7 @@ public class TextLabel : Graphic
     private float _fontSize = 36f;
 
     [Authored]
-    private TextAlignment _alignment = TextAlignment.MiddleCenter;
+    private TextAlignment _alignment = TextAlignment.Center;
 
     [Authored]
     private bool _richText = true;

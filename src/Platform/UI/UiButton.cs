@@ -2,13 +2,13 @@ namespace Platform;
 
 /// <summary>
 /// Calls its authored click bindings, in order, then <see cref="Clicked"/>, when tapped while
-/// <see cref="Interactable"/>. Bindings are resolved at each click (clicks are rare, and bindings may
+/// <see cref="AcceptsTaps"/>. Bindings are resolved at each click (clicks are rare, and bindings may
 /// change); one that cannot be called is reported once and skipped.
 /// </summary>
 public class UiButton : Component, IUiClick
 {
     [Authored]
-    private bool _interactable = true;
+    private bool _acceptsTaps = true;
 
     [Authored]
     private List<ClickBinding> _onClick = new();
@@ -17,10 +17,10 @@ public class UiButton : Component, IUiClick
 
     public event Action? Clicked;
 
-    public bool Interactable
+    public bool AcceptsTaps
     {
-        get => _interactable;
-        set => _interactable = value;
+        get => _acceptsTaps;
+        set => _acceptsTaps = value;
     }
 
     public List<ClickBinding> OnClickBindings => _onClick;
@@ -28,7 +28,7 @@ public class UiButton : Component, IUiClick
     /// <summary>What a tap does: the bindings, then <see cref="Clicked"/>.</summary>
     public void Click()
     {
-        if (!_interactable || !IsLive)
+        if (!_acceptsTaps || !IsLive)
         {
             return;
         }

@@ -22,7 +22,7 @@ internal static class UiHits
         }
         else
         {
-            var camera = EngineObject.IsPresent(root.EventCamera) ? root.EventCamera! : Camera.Main;
+            var camera = EngineObject.IsPresent(root.PointerCamera) ? root.PointerCamera! : Camera.Main;
             if (camera is null)
             {
                 return false;

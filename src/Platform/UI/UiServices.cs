@@ -110,7 +110,7 @@ internal sealed class UiServices
             }
             else if (order[i] is Graphic graphic && graphic.IsLive && graphic.Canvas is { IsLive: true } on)
             {
-                _sorting.Add((SortingLayers.SortKey(on.SortingLayer, on.SortingOrder), i, graphic));
+                _sorting.Add((SortingLayers.SortKey(on.SortLayer, on.SortOrder), i, graphic));
             }
         }
 
@@ -186,7 +186,7 @@ internal sealed class UiServices
 
         if (e.IsPressed && track.DragReceiver is not null)
         {
-            if (!e.IsDragging && Vector2.Distance(position, e.PressPosition) >= DragThreshold)
+            if (!e.IsDragging && Vector2.Distance(position, e.PressedAt) >= DragThreshold)
             {
                 e.IsDragging = true;
                 Deliver<IUiDragStart>(track.DragReceiver, e, static (h, p) => h.OnUiDragStart(p));
@@ -209,7 +209,7 @@ internal sealed class UiServices
         var e = track.Event;
         e.IsPressed = true;
         e.IsDragging = false;
-        e.PressPosition = e.Position;
+        e.PressedAt = e.Position;
         e.PressedOn = over;
         track.PressReceiver = FindReceiver<IUiPress>(over);
         track.ReleaseReceiver = FindReceiver<IUiRelease>(over);

@@ -40,5 +40,5 @@ internal static class WavBytes
         return bytes;
     }
 
-    public static AudioClip Clip(float seconds, int rate = 1000) => Wav.Decode(Make(rate, 1, (int)(seconds * rate)), "clip");
+    public static SoundClip Clip(float seconds, int rate = 1000) => Wav.Decode(Make(rate, 1, (int)(seconds * rate)), "clip");
 }

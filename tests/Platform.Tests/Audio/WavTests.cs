@@ -13,7 +13,7 @@ public sealed class WavTests : EngineTest
         Assert.Equal(rate, clip.SampleRate);
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(frames, clip.FrameCount);
-        Assert.Equal(seconds, clip.Length, 5);
+        Assert.Equal(seconds, clip.Duration, 5);
         if (frames > 0)
         {
             Assert.Equal((short)7, clip.Samples[1]);
@@ -40,8 +40,8 @@ public sealed class WavTests : EngineTest
         Directory.CreateDirectory(Path.Combine(ContentFolder, "sounds"));
         File.WriteAllBytes(Path.Combine(ContentFolder, "sounds", "bad.wav"), bytes);
 
-        Assert.Null(Content.Load<AudioClip>("sounds/bad"));
-        Assert.Null(Content.Load<AudioClip>("sounds/bad"));
+        Assert.Null(Content.Load<SoundClip>("sounds/bad"));
+        Assert.Null(Content.Load<SoundClip>("sounds/bad"));
 
         Assert.Equal(new[] { $"sounds/bad.wav: {message}" }, Errors);
     }
@@ -51,6 +51,6 @@ public sealed class WavTests : EngineTest
     {
         File.WriteAllBytes(Path.Combine(ContentFolder, "tap.wav"), WavBytes.Make(1000, 1, 250));
 
-        Assert.Equal(0.25f, Content.Load<AudioClip>("tap")!.Length, 5);
+        Assert.Equal(0.25f, Content.Load<SoundClip>("tap")!.Duration, 5);
     }
 }

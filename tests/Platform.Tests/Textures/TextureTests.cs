@@ -34,7 +34,7 @@ public sealed class TextureTests : EngineTest
         var before = texture.Version;
 
         texture.SetPixel(5, 5, Color.Green);
-        texture.Apply();
+        texture.Commit();
 
         Assert.Equal(before + 1, texture.Version);
         Assert.Equal(Color.Blue, texture.GetPixel(5, 5));
@@ -47,21 +47,21 @@ public sealed class TextureTests : EngineTest
         camera.ClearColor = new Color(0f, 1f, 0f, 1f);
         var target = new RenderTarget(8, 4);
         camera.Target = target;
-        camera.Render();
+        camera.RenderToTarget();
         target.Pixels.Set(7, 3, Color.Red);
-        RenderTarget.Active = target;
+        RenderTarget.ReadSource = target;
 
         var texture = new Texture(4, 4, PixelFormat.Rgb24);
-        texture.ReadPixels(new Rect(6f, 2f, 4f, 4f), 1, 1);
+        texture.CopyFromReadSource(new Rect(6f, 2f, 4f, 4f), 1, 1);
 
         Assert.Equal(Color.Black, texture.GetPixel(0, 0));
         Assert.Equal(Color.Green, texture.GetPixel(1, 1));
         Assert.Equal(Color.Red, texture.GetPixel(2, 2));
         Assert.Equal(Color.Black, texture.GetPixel(3, 3));
 
-        target.Release();
-        Assert.Null(RenderTarget.Active);
-        Assert.Throws<InvalidOperationException>(() => texture.ReadPixels(new Rect(0f, 0f, 1f, 1f), 0, 0));
+        target.Free();
+        Assert.Null(RenderTarget.ReadSource);
+        Assert.Throws<InvalidOperationException>(() => texture.CopyFromReadSource(new Rect(0f, 0f, 1f, 1f), 0, 0));
     }
 
     [Fact]

@@ -27,9 +27,9 @@ public sealed class GraphicTests : EngineTest
         var canvas = UiBuild.ScreenCanvas();
         var image = UiBuild.Box("bar", canvas.Transform, 0f, 0f, 100f, 100f).Add<Image>();
         image.Sprite = Content.Load<Sprite>("bar");
-        image.SetNativeSize();
-        image.Fill = ImageFill.Horizontal;
-        image.FillAmount = 0.25f;
+        image.SizeToSprite();
+        image.FillAlong = FillAxis.Horizontal;
+        image.FillFraction = 0.25f;
 
         var mesh = new UiMesh();
         image.FillMesh(mesh);
@@ -57,10 +57,10 @@ public sealed class GraphicTests : EngineTest
     }
 
     [Theory]
-    [InlineData(SliderDirection.LeftToRight, 2.5f, 0f, 0.25f, 0.25f)]
-    [InlineData(SliderDirection.RightToLeft, 2.5f, 0.75f, 1f, 0.75f)]
-    [InlineData(SliderDirection.LeftToRight, 20f, 0f, 1f, 1f)]
-    public void A_slider_lays_out_fill_and_handle_from_its_value(SliderDirection direction, float value, float fillFrom, float fillTo, float handleAt)
+    [InlineData(SliderGrowth.Right, 2.5f, 0f, 0.25f, 0.25f)]
+    [InlineData(SliderGrowth.Left, 2.5f, 0.75f, 1f, 0.75f)]
+    [InlineData(SliderGrowth.Right, 20f, 0f, 1f, 1f)]
+    public void A_slider_lays_out_fill_and_handle_from_its_value(SliderGrowth direction, float value, float fillFrom, float fillTo, float handleAt)
     {
         var canvas = UiBuild.ScreenCanvas();
         var slider = UiBuild.Box("slider", canvas.Transform, 0f, 0f, 400f, 40f).Add<Slider>();
@@ -69,9 +69,9 @@ public sealed class GraphicTests : EngineTest
         var changes = new List<float>();
         slider.ValueChanged += changes.Add;
         slider.Max = 10f;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.Direction = direction;
+        slider.Bar = fill;
+        slider.Knob = handle;
+        slider.Grows = direction;
 
         slider.Value = value;
         slider.Value = value;
@@ -85,7 +85,7 @@ public sealed class GraphicTests : EngineTest
     [Theory]
     [InlineData(true, 7f)]
     [InlineData(false, 0f)]
-    public void An_interactable_slider_follows_a_pointer_pressed_and_dragged_on_it(bool interactable, float expected)
+    public void A_slider_that_follows_the_pointer_takes_its_value_from_a_press_and_drag(bool follows, float expected)
     {
         var canvas = UiBuild.ScreenCanvas();
         var sliderObject = UiBuild.Box("slider", canvas.Transform, 0f, 0f, 400f, 40f);
@@ -93,9 +93,9 @@ public sealed class GraphicTests : EngineTest
         var slider = sliderObject.Add<Slider>();
         var fill = SceneObject.CreateUi("fill", slider.Transform).Rect!;
         slider.Max = 10f;
-        slider.WholeNumbers = true;
-        slider.FillRect = fill;
-        slider.Interactable = interactable;
+        slider.SnapToIntegers = true;
+        slider.Bar = fill;
+        slider.FollowsPointer = follows;
         var pointer = new PointerScript();
 
         pointer.Down(40f, 10f);
@@ -109,14 +109,14 @@ public sealed class GraphicTests : EngineTest
     {
         WriteContent("sorting_layers.json", """{ "kind": "sorting_layers", "layers": ["Default", "Back", "Front"] }""");
         var front = UiBuild.ScreenCanvas("front");
-        front.SortingLayer = "Front";
+        front.SortLayer = "Front";
         var frontImage = UiBuild.Box("f", front.Transform, 0f, 0f, 100f, 100f).Add<Image>();
         var back = UiBuild.ScreenCanvas("back");
-        back.SortingLayer = "Back";
-        back.SortingOrder = 99;
+        back.SortLayer = "Back";
+        back.SortOrder = 99;
         var backImage = UiBuild.Box("b", back.Transform, 0f, 0f, 100f, 100f).Add<Image>();
         var stray = UiBuild.ScreenCanvas("stray");
-        stray.SortingLayer = "Nowhere";
+        stray.SortLayer = "Nowhere";
         var strayImage = UiBuild.Box("s", stray.Transform, 0f, 0f, 100f, 100f).Add<Image>();
 
         Assert.Equal(new Graphic[] { strayImage, backImage, frontImage }, UserInterface.DrawOrder);

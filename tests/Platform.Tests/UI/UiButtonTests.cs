@@ -41,7 +41,7 @@ public sealed class UiButtonTests : EngineTest
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_ignores_taps()
+    public void A_button_that_accepts_no_taps_ignores_them()
     {
         var canvas = UiBuild.ScreenCanvas();
         var box = UiBuild.Box("button", canvas.Transform, 0f, 0f, 200f, 200f);
@@ -52,7 +52,7 @@ public sealed class UiButtonTests : EngineTest
         var pointer = new PointerScript();
 
         pointer.Tap(50f, 50f);
-        button.Interactable = false;
+        button.AcceptsTaps = false;
         pointer.Tap(50f, 50f);
 
         Assert.Equal(1, clicks);

@@ -1,9 +1,9 @@
 namespace Platform;
 
 /// <summary>Decoded sound: 16-bit samples, interleaved by channel. Its length is known without a sound card.</summary>
-public sealed class AudioClip : EngineObject
+public sealed class SoundClip : EngineObject
 {
-    public AudioClip(string name, int sampleRate, int channels, short[] samples)
+    public SoundClip(string name, int sampleRate, int channels, short[] samples)
     {
         if (sampleRate <= 0)
         {
@@ -33,7 +33,7 @@ public sealed class AudioClip : EngineObject
     public int FrameCount => Samples.Length / Channels;
 
     /// <summary>Seconds.</summary>
-    public float Length => (float)FrameCount / SampleRate;
+    public float Duration => (float)FrameCount / SampleRate;
 
     internal static EngineObject? Read(string name, byte[] bytes, ContentErrors errors)
     {

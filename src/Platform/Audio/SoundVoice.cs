@@ -4,11 +4,11 @@ namespace Platform;
 /// One sounding clip of a source: its main clip or a one-shot. The backend starts a voice it has
 /// not seen (by <see cref="Id"/>) at <see cref="Position"/> and stops voices that are gone.
 /// </summary>
-public sealed class AudioVoice
+public sealed class SoundVoice
 {
     private static long _nextId;
 
-    internal AudioVoice(AudioClip clip, float volumeScale, bool oneShot)
+    internal SoundVoice(SoundClip clip, float volumeScale, bool oneShot)
     {
         Clip = clip;
         VolumeScale = volumeScale;
@@ -18,7 +18,7 @@ public sealed class AudioVoice
 
     public long Id { get; }
 
-    public AudioClip Clip { get; }
+    public SoundClip Clip { get; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; internal set; }

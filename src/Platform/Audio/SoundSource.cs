@@ -4,10 +4,10 @@ namespace Platform;
 /// Plays clips on its object: one main clip (looping or not) and any number of one-shots over it.
 /// Play status is simulated from the clip lengths, so it is the same with or without a sound card.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class SoundSource : Component
 {
     [Authored]
-    private AudioClip? _clip;
+    private SoundClip? _clip;
 
     [Authored]
     private bool _loop;
@@ -24,10 +24,10 @@ public sealed class AudioSource : Component
     [Authored]
     private bool _ignoresPause;
 
-    private readonly List<AudioVoice> _voices = new(2);
-    private AudioVoice? _main;
+    private readonly List<SoundVoice> _voices = new(2);
+    private SoundVoice? _main;
 
-    public AudioClip? Clip
+    public SoundClip? Clip
     {
         get => _clip;
         set
@@ -83,10 +83,10 @@ public sealed class AudioSource : Component
     public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the main clip; 0 when it does not play.</summary>
-    public float Time => _main?.Position ?? 0f;
+    public float Position => _main?.Position ?? 0f;
 
     /// <summary>What sounds now, for the backend.</summary>
-    public IReadOnlyList<AudioVoice> Voices => _voices;
+    public IReadOnlyList<SoundVoice> Voices => _voices;
 
     /// <summary>The linear gain the backend applies: volume, mute, the output group chain and pauses.</summary>
     public float EffectiveGain =>
@@ -112,12 +112,12 @@ public sealed class AudioSource : Component
             return;
         }
 
-        _main = new AudioVoice(_clip, 1f, oneShot: false);
+        _main = new SoundVoice(_clip, 1f, oneShot: false);
         _voices.Add(_main);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, cutting nothing off.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOver(SoundClip? clip, float volumeScale = 1f)
     {
         if (clip is null || clip.FrameCount == 0 || !CanPlay())
         {
@@ -125,7 +125,7 @@ public sealed class AudioSource : Component
         }
 
         IsPaused = false;
-        _voices.Add(new AudioVoice(clip, System.Math.Clamp(volumeScale, 0f, 1f), oneShot: true));
+        _voices.Add(new SoundVoice(clip, System.Math.Clamp(volumeScale, 0f, 1f), oneShot: true));
     }
 
     public void Pause() => IsPaused = _voices.Count > 0;
@@ -150,7 +150,7 @@ public sealed class AudioSource : Component
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
-            var length = voice.Clip.Length;
+            var length = voice.Clip.Duration;
             var position = voice.Position + seconds;
             if (position < length)
             {

@@ -6,12 +6,12 @@ namespace Platform;
 /// A tree of mixer groups with volume parameters exposed by name (JSON kind "mixer" in content).
 /// Values set at run time last as long as the loaded mixer.
 /// </summary>
-public sealed class AudioMixer : EngineObject
+public sealed class Mixer : EngineObject
 {
     private readonly List<MixerGroup> _groups = new();
     private readonly Dictionary<string, MixerGroup> _exposed = new(StringComparer.Ordinal);
 
-    public AudioMixer(string name)
+    public Mixer(string name)
     {
         Name = name;
     }
@@ -54,7 +54,7 @@ public sealed class AudioMixer : EngineObject
     }
 
     /// <summary>Sets an exposed parameter; false when the mixer exposes no parameter of that name.</summary>
-    public bool SetFloat(string name, float value)
+    public bool SetParameter(string name, float value)
     {
         if (!_exposed.TryGetValue(name, out var group))
         {
@@ -65,7 +65,7 @@ public sealed class AudioMixer : EngineObject
         return true;
     }
 
-    public bool TryGetFloat(string name, out float value)
+    public bool TryGetParameter(string name, out float value)
     {
         var found = _exposed.TryGetValue(name, out var group);
         value = found ? group!.Volume : 0f;
@@ -74,7 +74,7 @@ public sealed class AudioMixer : EngineObject
 
     internal static EngineObject? Read(string name, JsonElement root, ContentErrors errors, ContentStore store)
     {
-        var mixer = new AudioMixer(name);
+        var mixer = new Mixer(name);
         if (!root.TryGetProperty("groups", out var groups) || groups.ValueKind != JsonValueKind.Array)
         {
             errors.Report("groups", "a mixer lists its top groups, e.g. \"groups\": [{ \"name\": \"Master\" }]");
@@ -85,7 +85,7 @@ public sealed class AudioMixer : EngineObject
         return mixer;
     }
 
-    private static void ReadGroups(AudioMixer mixer, JsonElement list, MixerGroup? parent, string place, ContentErrors errors)
+    private static void ReadGroups(Mixer mixer, JsonElement list, MixerGroup? parent, string place, ContentErrors errors)
     {
         var i = 0;
         foreach (var item in list.EnumerateArray())

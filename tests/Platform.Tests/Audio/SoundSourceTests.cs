@@ -1,22 +1,22 @@
 namespace Platform.Tests.Audio;
 
 /// <summary>Frames are 1/60 s; the clips are short so that they end within a few frames.</summary>
-public sealed class AudioSourceTests : EngineTest
+public sealed class SoundSourceTests : EngineTest
 {
-    private readonly AudioSource _source;
+    private readonly SoundSource _source;
 
-    public AudioSourceTests()
+    public SoundSourceTests()
     {
-        _source = SceneObject.Create("sounds").Add<AudioSource>();
+        _source = SceneObject.Create("sounds").Add<SoundSource>();
     }
 
     [Fact]
     public void A_finished_one_shot_reports_not_playing_and_overlapping_ones_cut_nothing()
     {
         var tap = WavBytes.Clip(0.1f);
-        _source.PlayOneShot(tap);
+        _source.PlayOver(tap);
         Engine.Step(2);
-        _source.PlayOneShot(tap);
+        _source.PlayOver(tap);
         Engine.Step(2);
 
         Assert.True(_source.IsPlaying);
@@ -41,7 +41,7 @@ public sealed class AudioSourceTests : EngineTest
         Assert.False(_source.IsPlaying);
         Assert.True(_source.IsPaused);
         Assert.Equal(0f, _source.EffectiveGain);
-        Assert.Equal(0.5f, _source.Time, 3);
+        Assert.Equal(0.5f, _source.Position, 3);
 
         _source.Play();
         Engine.Step(29);
@@ -56,7 +56,7 @@ public sealed class AudioSourceTests : EngineTest
     {
         _source.Clip = WavBytes.Clip(1f);
         _source.Play();
-        _source.PlayOneShot(WavBytes.Clip(1f));
+        _source.PlayOver(WavBytes.Clip(1f));
 
         _source.Clip = WavBytes.Clip(1f);
 
@@ -82,7 +82,7 @@ public sealed class AudioSourceTests : EngineTest
         Engine.Step(frames);
 
         Assert.Equal(playing, _source.IsPlaying);
-        Assert.Equal(seconds, _source.Time, 3);
+        Assert.Equal(seconds, _source.Position, 3);
         Assert.Equal(audible, _source.EffectiveGain > 0f);
     }
 
@@ -91,7 +91,7 @@ public sealed class AudioSourceTests : EngineTest
     {
         var obj = SceneObject.Create("music");
         obj.SetActive(false);
-        var music = obj.Add<AudioSource>();
+        var music = obj.Add<SoundSource>();
         music.Clip = WavBytes.Clip(1f);
         music.PlayWhenEnabled = true;
 
