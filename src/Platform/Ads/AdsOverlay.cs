@@ -14,8 +14,11 @@ public sealed class AdsOverlay
 
     public bool BannerVisible => State.BannerVisible;
 
-    /// <summary>The strip's height, in the same unit as the banner status event.</summary>
+    /// <summary>The strip's height, in the same unit as the banner status event: units of the 1080 × 1920 reference canvas.</summary>
     public int BannerHeight => State.CurrentBannerHeight;
+
+    /// <summary>The strip's height in screen pixels, so that it lines up with a backdrop laid out on a screen canvas.</summary>
+    public float BannerPixelHeight => BannerHeight * CanvasScaling.ScaleFor(Display.Width, Display.Height);
 
     public string BannerLabel => "Test banner";
 

@@ -35,6 +35,7 @@ public sealed class AdsSdkTests : EngineTest
         Assert.True(AdsSdk.ShowBanner());
         Assert.Equal(120, AdsSdk.BannerHeight());
         Assert.True(AdsSdk.Overlay.BannerVisible);
+        Assert.Equal(60f, AdsSdk.Overlay.BannerPixelHeight);
         Engine.Step();
         Assert.True(AdsSdk.HideBanner());
         Assert.Equal(0, AdsSdk.BannerHeight());
