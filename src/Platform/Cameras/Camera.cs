@@ -74,6 +74,21 @@ public sealed class Camera : Component
         set => _blendEase = value;
     }
 
+    /// <summary>Where the camera draws: a render target, or null for the screen.</summary>
+    public RenderTarget? Target { get; set; }
+
+    /// <summary>
+    /// Draws the camera once into its <see cref="Target"/> through <see cref="CameraRendering.Renderer"/>;
+    /// without a target it does nothing, as the screen is drawn by the backend every frame.
+    /// </summary>
+    public void RenderToTarget()
+    {
+        if (Target is { } target)
+        {
+            CameraRendering.Renderer.Render(this, target);
+        }
+    }
+
     /// <summary>The first live camera marked main, else the first live camera; null when there is none.</summary>
     public static Camera? Main
     {

@@ -30,6 +30,10 @@ internal sealed class EngineRuntime : IDisposable
         AddHook(FrameStage.Tweens, Tweens.Step);
         AddHook(FrameStage.LateFrame, Cameras.Run);
         AddHook(FrameStage.EndOfFrame, Routines.RunEndOfFramePass);
+        Textures = new TextureServices(this);
+        Audio = new AudioServices(this);
+        Ads = new AdsSdkState(this);
+        Ui = new UiServices(this);
     }
 
     public EngineOptions Options { get; }
@@ -50,6 +54,10 @@ internal sealed class EngineRuntime : IDisposable
     public ScheduledCalls ScheduledCalls { get; }
     public TweenRunner Tweens { get; } = new();
     public CameraDirector Cameras { get; } = new();
+    public TextureServices Textures { get; }
+    public AudioServices Audio { get; }
+    public AdsSdkState Ads { get; }
+    public UiServices Ui { get; }
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

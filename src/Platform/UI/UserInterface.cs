@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>The UI as a whole: what the backend draws, in which order, and pointer hit tests.</summary>
+public static class UserInterface
+{
+    private static UiServices Services => Engine.Runtime.Ui;
+
+    /// <summary>Live graphics on canvases, back to front (sorting layer, order, then scene order).</summary>
+    public static IReadOnlyList<Graphic> DrawOrder => Services.DrawOrder;
+
+    /// <summary>The topmost graphic taking pointer hits at a screen point (pixels, origin lower left), or null.</summary>
+    public static Graphic? HitTest(Vector2 screen) => Services.HitTest(screen);
+
+    /// <summary>Pixels a pressed pointer must move before a drag begins; 10 unless changed.</summary>
+    public static float DragThreshold
+    {
+        get => Services.DragThreshold;
+        set => Services.DragThreshold = System.Math.Max(0f, value);
+    }
+}

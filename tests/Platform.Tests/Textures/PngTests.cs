@@ -1,0 +1,53 @@
+namespace Platform.Tests.Textures;
+
+public sealed class PngTests : EngineTest
+{
+    [Theory]
+    [InlineData(PixelFormat.Rgba32)]
+    [InlineData(PixelFormat.Rgb24)]
+    [InlineData(PixelFormat.Argb32)]
+    public void A_texture_survives_a_png_round_trip_with_its_rows_the_right_way_up(PixelFormat format)
+    {
+        var texture = new Texture(3, 2, format);
+        texture.SetPixel(0, 0, new Color(1f, 0f, 0f, 0.6f));
+        texture.SetPixel(2, 1, new Color(0f, 0.2f, 1f, 1f));
+
+        var back = Png.Decode(Png.Encode(texture));
+
+        Assert.Equal((3, 2), (back.Width, back.Height));
+        var alpha = format == PixelFormat.Rgb24 ? 1f : 0.6f;
+        AssertColor(new Color(1f, 0f, 0f, alpha), back.GetPixel(0, 0));
+        AssertColor(new Color(0f, 0.2f, 1f, 1f), back.GetPixel(2, 1));
+        AssertColor(new Color(0f, 0f, 0f, 1f), back.GetPixel(1, 0));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, 1, 2, 3 })]
+    public void Bytes_that_are_no_png_are_refused(byte[] bytes)
+    {
+        Assert.Throws<InvalidDataException>(() => Png.Decode(bytes));
+    }
+
+    [Fact]
+    public void Png_files_in_content_load_as_sprites_and_a_broken_one_is_reported()
+    {
+        var texture = new Texture(4, 2);
+        File.WriteAllBytes(Path.Combine(ContentFolder, "icon.png"), Png.Encode(texture));
+        File.WriteAllText(Path.Combine(ContentFolder, "broken.png"), "nope");
+
+        var sprite = Content.Load<Sprite>("icon")!;
+
+        Assert.Equal(new System.Numerics.Vector2(4f, 2f), sprite.Size);
+        Assert.Null(Content.Load<Sprite>("broken"));
+        Assert.Equal(new[] { "broken.png: not a readable PNG image (not a PNG file)" }, Errors);
+    }
+
+    internal static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.r, actual.r, 2);
+        Assert.Equal(expected.g, actual.g, 2);
+        Assert.Equal(expected.b, actual.b, 2);
+        Assert.Equal(expected.a, actual.a, 2);
+    }
+}
