@@ -5,7 +5,7 @@ namespace Platform;
 /// <see cref="Start"/>: then <see cref="IsDone"/> is true and either <see cref="Texture"/> is set or
 /// <see cref="Error"/> says why not. Other schemes are refused with an error.
 /// </summary>
-public sealed class TextureFetch
+public sealed class TextureFetch : RoutineWait
 {
     private TextureFetch(string url)
     {
@@ -15,6 +15,9 @@ public sealed class TextureFetch
     public string Url { get; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>A routine that yields the fetch resumes once it is done.</summary>
+    public override bool IsOver => IsDone;
 
     /// <summary>Empty while running and on success; the reason otherwise.</summary>
     public string Error { get; private set; } = string.Empty;

@@ -54,4 +54,23 @@ public sealed class TextureFetchTests : EngineTest
             },
             fetch.Error);
     }
+
+    [Fact]
+    public void A_routine_that_yields_a_fetch_resumes_once_it_is_done()
+    {
+        var fetch = TextureFetch.Start(new Uri(Path.Combine(TempFolder, "none.png")).AbsoluteUri);
+        var resumedWithError = string.Empty;
+        SceneObject.Create("host").Add<Host>().RunRoutine(WaitFor(fetch, e => resumedWithError = e));
+        Assert.Equal(string.Empty, resumedWithError);
+        Engine.Step();
+        Assert.NotEqual(string.Empty, resumedWithError);
+    }
+
+    private static System.Collections.IEnumerator WaitFor(TextureFetch fetch, Action<string> resumed)
+    {
+        yield return fetch;
+        resumed(fetch.Error);
+    }
+
+    private sealed class Host : Component;
 }

@@ -1,0 +1,10 @@
+using Platform;
+
+namespace Zell.Core;
+
+public sealed class UntilWaitRoutine(Func<bool> predicate, Action? action) : SingleWaitRoutine(action)
+{
+    public Func<bool> predicate { get; } = predicate;
+
+    protected override object MakeWait() => Wait.Until(predicate);
+}
