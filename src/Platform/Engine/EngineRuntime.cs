@@ -20,6 +20,8 @@ internal sealed class EngineRuntime : IDisposable
         {
             _stageHooks[i] = new List<Action>();
         }
+
+        AddHook(FrameStage.Physics, Physics.Step);
     }
 
     public EngineOptions Options { get; }
@@ -35,6 +37,7 @@ internal sealed class EngineRuntime : IDisposable
     public ContentStore Content { get; }
     public SceneRegistry Scenes { get; }
     public SceneLoader SceneLoader { get; }
+    public PhysicsWorld Physics { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>A box of <see cref="Size"/> around the centre, turned and scaled with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set => size = value;
+    }
+
+    internal override WorldShape ComputeShape() => WorldShape.Box(center, size, Transform.LocalToWorld);
+}
