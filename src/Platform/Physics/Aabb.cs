@@ -17,12 +17,25 @@ internal readonly record struct Aabb(Vector3 Min, Vector3 Max)
     /// <summary>The entry distance of the ray into the box, or false when it misses within <paramref name="maxDistance"/>.</summary>
     public bool RayEntry(Vector3 origin, Vector3 inverseDirection, float maxDistance, out float entry)
     {
-        var t1 = (Min - origin) * inverseDirection;
-        var t2 = (Max - origin) * inverseDirection;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        entry = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxDistance));
-        return !float.IsNaN(entry) && !float.IsNaN(exit) && entry <= exit;
+        entry = 0f;
+        var exit = maxDistance;
+        return Slab(origin.X, inverseDirection.X, Min.X, Max.X, ref entry, ref exit)
+            && Slab(origin.Y, inverseDirection.Y, Min.Y, Max.Y, ref entry, ref exit)
+            && Slab(origin.Z, inverseDirection.Z, Min.Z, Max.Z, ref entry, ref exit);
+    }
+
+    /// <summary>Narrows [entry, exit] by one axis; a ray parallel to the axis must start between the planes.</summary>
+    private static bool Slab(float origin, float inverse, float min, float max, ref float entry, ref float exit)
+    {
+        if (float.IsInfinity(inverse))
+        {
+            return origin >= min && origin <= max;
+        }
+
+        var t1 = (min - origin) * inverse;
+        var t2 = (max - origin) * inverse;
+        entry = MathF.Max(entry, MathF.Min(t1, t2));
+        exit = MathF.Min(exit, MathF.Max(t1, t2));
+        return entry <= exit;
     }
 }
