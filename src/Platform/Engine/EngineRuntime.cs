@@ -22,6 +22,8 @@ internal sealed class EngineRuntime : IDisposable
         }
 
         AddHook(FrameStage.Physics, Physics.Step);
+        AnimationContent.Register();
+        AddHook(FrameStage.Animation, Animation.Step);
     }
 
     public EngineOptions Options { get; }
@@ -38,6 +40,7 @@ internal sealed class EngineRuntime : IDisposable
     public SceneRegistry Scenes { get; }
     public SceneLoader SceneLoader { get; }
     public PhysicsWorld Physics { get; } = new();
+    public AnimationSystem Animation { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }
