@@ -24,6 +24,7 @@ internal sealed class EngineRuntime : IDisposable
         AddHook(FrameStage.Physics, Physics.Step);
         AnimationContent.Register();
         AddHook(FrameStage.Animation, Animation.Step);
+        AddHook(FrameStage.Particles, Particles.Step);
     }
 
     public EngineOptions Options { get; }
@@ -41,6 +42,7 @@ internal sealed class EngineRuntime : IDisposable
     public SceneLoader SceneLoader { get; }
     public PhysicsWorld Physics { get; } = new();
     public AnimationSystem Animation { get; } = new();
+    public ParticleWorld Particles { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

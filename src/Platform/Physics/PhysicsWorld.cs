@@ -236,7 +236,10 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/> on a layer of <paramref name="layerMask"/>.</summary>
-    public bool CastRay(in Ray ray, float maxDistance, int layerMask, out RayHit hit)
+    public bool CastRay(in Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
+        CastRay(ray, maxDistance, layerMask, RaysHitTriggers, out hit);
+
+    public bool CastRay(in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit)
     {
         hit = default;
         if (!(maxDistance >= 0f))
@@ -250,7 +253,7 @@ internal sealed class PhysicsWorld
         var foundNormal = Vector3.Zero;
         foreach (var collider in _colliders)
         {
-            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !RaysHitTriggers))
+            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !hitTriggers))
             {
                 continue;
             }
