@@ -45,12 +45,12 @@ internal static class ClipReader
             return null;
         }
 
-        var mode = TangentMode.Smooth;
+        var mode = TrackTangents.Smooth;
         if (json.TryGetProperty("tangents", out var modeJson)
             && (modeJson.ValueKind != JsonValueKind.String || !Enum.TryParse(modeJson.GetString(), ignoreCase: true, out mode)))
         {
             errors.Report($"{place}.tangents", "expected \"smooth\", \"linear\" or \"step\"");
-            mode = TangentMode.Smooth;
+            mode = TrackTangents.Smooth;
         }
 
         var track = ReadTrack(json, place, mode, errors);
@@ -68,7 +68,7 @@ internal static class ClipReader
         return new ClipCurve(path, property, channel, track, colorName, component);
     }
 
-    private static KeyframeTrack? ReadTrack(JsonElement json, string place, TangentMode mode, ContentErrors errors)
+    private static KeyframeTrack? ReadTrack(JsonElement json, string place, TrackTangents mode, ContentErrors errors)
     {
         if (!json.TryGetProperty("keys", out var keysJson) || keysJson.ValueKind != JsonValueKind.Array || keysJson.GetArrayLength() == 0)
         {

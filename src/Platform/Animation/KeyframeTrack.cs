@@ -6,16 +6,16 @@ namespace Platform;
 /// </summary>
 public sealed class KeyframeTrack
 {
-    private readonly Keyframe[] _keys;
+    private readonly TrackKey[] _keys;
 
-    public KeyframeTrack(IEnumerable<Keyframe> keys, bool stepped = false)
+    public KeyframeTrack(IEnumerable<TrackKey> keys, bool stepped = false)
     {
         ArgumentNullException.ThrowIfNull(keys);
         _keys = keys.OrderBy(k => k.Time).ToArray();
         Stepped = stepped;
     }
 
-    public IReadOnlyList<Keyframe> Keys => _keys;
+    public IReadOnlyList<TrackKey> Keys => _keys;
 
     public bool Stepped { get; }
 
@@ -23,24 +23,24 @@ public sealed class KeyframeTrack
     public float Duration => _keys.Length == 0 ? 0f : _keys[^1].Time;
 
     /// <summary>A track through the points with slopes made by <paramref name="mode"/>.</summary>
-    public static KeyframeTrack Through(IReadOnlyList<(float time, float value)> points, TangentMode mode)
+    public static KeyframeTrack Through(IReadOnlyList<(float time, float value)> points, TrackTangents mode)
     {
         ArgumentNullException.ThrowIfNull(points);
         var sorted = points.OrderBy(p => p.time).ToArray();
-        var keys = new Keyframe[sorted.Length];
+        var keys = new TrackKey[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
             var before = i > 0 ? Slope(sorted[i - 1], sorted[i]) : 0f;
             var after = i < sorted.Length - 1 ? Slope(sorted[i], sorted[i + 1]) : 0f;
             keys[i] = mode switch
             {
-                TangentMode.Linear => new Keyframe(sorted[i].time, sorted[i].value, before, after),
-                _ when i == 0 || i == sorted.Length - 1 => new Keyframe(sorted[i].time, sorted[i].value, 0f, 0f),
-                _ => new Keyframe(sorted[i].time, sorted[i].value, Slope(sorted[i - 1], sorted[i + 1]), Slope(sorted[i - 1], sorted[i + 1])),
+                TrackTangents.Linear => new TrackKey(sorted[i].time, sorted[i].value, before, after),
+                _ when i == 0 || i == sorted.Length - 1 => new TrackKey(sorted[i].time, sorted[i].value, 0f, 0f),
+                _ => new TrackKey(sorted[i].time, sorted[i].value, Slope(sorted[i - 1], sorted[i + 1]), Slope(sorted[i - 1], sorted[i + 1])),
             };
         }
 
-        return new KeyframeTrack(keys, mode == TangentMode.Step);
+        return new KeyframeTrack(keys, mode == TrackTangents.Step);
     }
 
     public float Evaluate(float time)

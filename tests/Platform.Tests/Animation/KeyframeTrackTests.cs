@@ -5,16 +5,16 @@ public sealed class KeyframeTrackTests
     private static readonly (float, float)[] Points = [(0f, 0f), (1f, 10f), (2f, 0f)];
 
     [Theory]
-    [InlineData(TangentMode.Linear, -1f, 0f)]
-    [InlineData(TangentMode.Linear, 0.25f, 2.5f)]
-    [InlineData(TangentMode.Linear, 1.5f, 5f)]
-    [InlineData(TangentMode.Linear, 3f, 0f)]
-    [InlineData(TangentMode.Smooth, 1f, 10f)]
-    [InlineData(TangentMode.Smooth, 0.5f, 5f)]
-    [InlineData(TangentMode.Smooth, 0.1f, 0.28f)]
-    [InlineData(TangentMode.Step, 0.99f, 0f)]
-    [InlineData(TangentMode.Step, 1.5f, 10f)]
-    public void Tracks_pass_through_their_keys_and_shape_the_spans_by_mode(TangentMode mode, float time, float expected)
+    [InlineData(TrackTangents.Linear, -1f, 0f)]
+    [InlineData(TrackTangents.Linear, 0.25f, 2.5f)]
+    [InlineData(TrackTangents.Linear, 1.5f, 5f)]
+    [InlineData(TrackTangents.Linear, 3f, 0f)]
+    [InlineData(TrackTangents.Smooth, 1f, 10f)]
+    [InlineData(TrackTangents.Smooth, 0.5f, 5f)]
+    [InlineData(TrackTangents.Smooth, 0.1f, 0.28f)]
+    [InlineData(TrackTangents.Step, 0.99f, 0f)]
+    [InlineData(TrackTangents.Step, 1.5f, 10f)]
+    public void Tracks_pass_through_their_keys_and_shape_the_spans_by_mode(TrackTangents mode, float time, float expected)
     {
         var track = KeyframeTrack.Through(Points, mode);
 

@@ -13,7 +13,7 @@ public sealed class StateAnimatorTests : EngineTest
     }
 
     private static MotionClip Clip(string name, float length, bool loop = false) =>
-        new(name, [new ClipCurve("", CurveProperty.LocalPosition, 0, KeyframeTrack.Through([(0f, 0f), (length, 1f)], TangentMode.Linear))], loop: loop);
+        new(name, [new ClipCurve("", CurveProperty.LocalPosition, 0, KeyframeTrack.Through([(0f, 0f), (length, 1f)], TrackTangents.Linear))], loop: loop);
 
     private static GraphState State(string name, float length, bool loop = false, string? next = null, float speed = 1f, params StateHook[] hooks) =>
         new(name, Clip(name, length, loop), speed, loop, next, 1f, hooks);
@@ -148,11 +148,11 @@ public sealed class StateAnimatorTests : EngineTest
         arm.Transform.LocalEuler = new Vector3(0, 30, 0);
         var hat = SceneObject.Create("Hat", figure.Transform);
         var swatch = body.Add<Swatch>();
-        var linear = (float from, float to) => KeyframeTrack.Through([(0f, from), (1f, to)], TangentMode.Linear);
+        var linear = (float from, float to) => KeyframeTrack.Through([(0f, from), (1f, to)], TrackTangents.Linear);
         var clip = new MotionClip("wave", [
             new ClipCurve("Body/ArmL", CurveProperty.LocalRotation, 0, linear(0f, 90f)),
             new ClipCurve("Body", CurveProperty.LocalScale, 1, linear(1f, 3f)),
-            new ClipCurve("Hat", CurveProperty.Active, 0, KeyframeTrack.Through([(0f, 1f), (0.5f, 0f)], TangentMode.Step)),
+            new ClipCurve("Hat", CurveProperty.Active, 0, KeyframeTrack.Through([(0f, 1f), (0.5f, 0f)], TrackTangents.Step)),
             new ClipCurve("Body", CurveProperty.Color, 3, linear(1f, 0f), "_Color", nameof(Swatch)),
             new ClipCurve("Missing/Part", CurveProperty.LocalPosition, 0, linear(0f, 1f)),
         ]);

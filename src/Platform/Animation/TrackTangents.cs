@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>How a track's slopes are made from its points.</summary>
-public enum TangentMode
+public enum TrackTangents
 {
     /// <summary>Each inner key takes the slope between its neighbours; the ends are flat.</summary>
     Smooth,
