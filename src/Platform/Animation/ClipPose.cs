@@ -11,10 +11,10 @@ internal sealed class ClipPose
     private readonly MotionClip _clip;
     private readonly SceneObject _root;
     private readonly List<VectorGroup> _vectors = new();
-    private readonly List<(Transform? target, KeyframeTrack track)> _actives = new();
+    private readonly List<(Transform target, KeyframeTrack track)> _actives = new();
     private readonly List<ColorGroup> _colors = new();
+    private readonly List<ClipCurve> _unresolved = new();
     private int _boundVersion;
-    private bool _missing;
 
     public ClipPose(MotionClip clip, SceneObject root)
     {
@@ -28,9 +28,14 @@ internal sealed class ClipPose
     /// <summary>Poses the object at <paramref name="time"/> seconds of the clip.</summary>
     public void Apply(float time)
     {
-        if (NeedsBinding())
+        if (LostATarget())
         {
             Bind();
+        }
+        else if (_unresolved.Count > 0 && _boundVersion != Engine.Runtime.Scenes.Version)
+        {
+            _boundVersion = Engine.Runtime.Scenes.Version;
+            ResolveMissing();
         }
 
         foreach (var group in _vectors)
@@ -40,7 +45,7 @@ internal sealed class ClipPose
 
         foreach (var (target, track) in _actives)
         {
-            target?.Owner.SetActive(track.Evaluate(time) >= 0.5f);
+            target.Owner.SetActive(track.Evaluate(time) >= 0.5f);
         }
 
         foreach (var group in _colors)
@@ -49,16 +54,19 @@ internal sealed class ClipPose
         }
     }
 
-    private bool NeedsBinding()
+    private bool LostATarget()
     {
-        if (_missing && _boundVersion != Engine.Runtime.Scenes.Version)
-        {
-            return true;
-        }
-
         foreach (var group in _vectors)
         {
-            if (group.Target is { IsDestroyed: true })
+            if (group.Target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        foreach (var (target, _) in _actives)
+        {
+            if (target.IsDestroyed)
             {
                 return true;
             }
@@ -80,38 +88,51 @@ internal sealed class ClipPose
         _vectors.Clear();
         _actives.Clear();
         _colors.Clear();
-        _missing = false;
+        _unresolved.Clear();
+        _unresolved.AddRange(_clip.Curves);
         _boundVersion = Engine.Runtime.Scenes.Version;
-        foreach (var curve in _clip.Curves)
-        {
-            var target = Resolve(curve.PathParts);
-            _missing |= target is null;
-            switch (curve.Property)
-            {
-                case CurveProperty.Active:
-                    _actives.Add((target, curve.Track));
-                    break;
-                case CurveProperty.Color:
-                    BindColor(target, curve);
-                    break;
-                default:
-                    if (target is not null)
-                    {
-                        VectorGroupFor(target, curve.Property).Set(curve.Channel, curve.Track);
-                    }
+        ResolveMissing();
+    }
 
-                    break;
+    /// <summary>Binds the curves whose targets can be found now; the others wait for the next change of the hierarchy.</summary>
+    private void ResolveMissing()
+    {
+        for (var i = 0; i < _unresolved.Count; i++)
+        {
+            if (TryBind(_unresolved[i]))
+            {
+                _unresolved.RemoveAt(i--);
             }
         }
     }
 
-    private void BindColor(Transform? target, ClipCurve curve)
+    private bool TryBind(ClipCurve curve)
     {
-        var holder = target is null ? null : FindColors(target.Owner, curve);
+        var target = Resolve(curve.PathParts);
+        if (target is null)
+        {
+            return false;
+        }
+
+        switch (curve.Property)
+        {
+            case CurveProperty.Active:
+                _actives.Add((target, curve.Track));
+                return true;
+            case CurveProperty.Color:
+                return BindColor(target, curve);
+            default:
+                VectorGroupFor(target, curve.Property).Set(curve.Channel, curve.Track);
+                return true;
+        }
+    }
+
+    private bool BindColor(Transform target, ClipCurve curve)
+    {
+        var holder = FindColors(target.Owner, curve);
         if (holder is null)
         {
-            _missing = true;
-            return;
+            return false;
         }
 
         foreach (var group in _colors)
@@ -119,13 +140,14 @@ internal sealed class ClipPose
             if (group.Target == holder && group.Name == curve.ColorName)
             {
                 group.Tracks[curve.Channel] = curve.Track;
-                return;
+                return true;
             }
         }
 
         var added = new ColorGroup(holder, curve.ColorName!);
         added.Tracks[curve.Channel] = curve.Track;
         _colors.Add(added);
+        return true;
     }
 
     private static INamedColors? FindColors(SceneObject obj, ClipCurve curve)

@@ -169,5 +169,10 @@ public sealed class StateAnimatorTests : EngineTest
         Assert.False(hat.ActiveSelf);
         Assert.Equal(0.5f, swatch.color.a, 4);
         Assert.Equal(1f, swatch.color.r);
+
+        // A part made later is found once the hierarchy has changed.
+        var part = SceneObject.Create("Part", SceneObject.Create("Missing", figure.Transform).Transform);
+        animator.Advance(0f);
+        Assert.Equal(0.5f, part.Transform.LocalPosition.X, 4);
     }
 }
