@@ -59,6 +59,20 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void Destroying_a_side_ends_its_contacts_with_a_report_to_the_other()
+    {
+        var (_, runnerLog) = Runner(Vector3.Zero);
+        var (prop, _, propLog) = Prop(new Vector3(0.6f, 0, 0));
+        Engine.Step();
+        prop.DestroyNow();
+        Engine.Step(2);
+
+        Assert.Equal(["runner:begin:prop", "runner:end:prop"], runnerLog.Journal);
+        Assert.Equal(["prop:begin:runner"], propLog.Journal);
+        Assert.Equal(0, Engine.Runtime.Physics.ContactCount);
+    }
+
+    [Fact]
     public void Off_and_on_again_between_steps_still_ends_and_begins()
     {
         var (_, runnerLog) = Runner(Vector3.Zero);
