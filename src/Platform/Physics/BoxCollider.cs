@@ -13,5 +13,7 @@ public sealed class BoxCollider : Collider
         set => size = value;
     }
 
-    internal override WorldShape ComputeShape() => WorldShape.Box(center, size, Transform.LocalToWorld);
+    private protected override ShapeKey Key => new(center, size, 0f, 0f, 0, 0);
+
+    private protected override WorldShape ComputeShape() => WorldShape.Box(center, size, Transform.LocalToWorld);
 }

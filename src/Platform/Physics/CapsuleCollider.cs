@@ -27,7 +27,9 @@ public sealed class CapsuleCollider : Collider
         set => axis = value;
     }
 
-    internal override WorldShape ComputeShape()
+    private protected override ShapeKey Key => new(center, default, radius, height, (int)axis, 0);
+
+    private protected override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorld;
         var along = (int)axis;

@@ -25,6 +25,11 @@ public abstract class Collider : Component
 
     internal int SweepStep;
 
+    private WorldShape _shape;
+    private ShapeKey _shapeKey;
+    private int _shapePose;
+    private bool _hasShape;
+
     public Vector3 Center
     {
         get => center;
@@ -47,12 +52,30 @@ public abstract class Collider : Component
     {
         get
         {
-            var bounds = ComputeShape().Bounds;
+            var bounds = Shape().Bounds;
             return (bounds.Min, bounds.Max);
         }
     }
 
-    internal abstract WorldShape ComputeShape();
+    /// <summary>The world shape, made again only after the transform or the shape's values changed.</summary>
+    internal WorldShape Shape()
+    {
+        var key = Key;
+        var pose = Transform.PoseVersion;
+        if (!_hasShape || pose != _shapePose || key != _shapeKey)
+        {
+            _shape = ComputeShape();
+            _shapeKey = key;
+            _shapePose = Transform.PoseVersion;
+            _hasShape = true;
+        }
+
+        return _shape;
+    }
+
+    private protected abstract ShapeKey Key { get; }
+
+    private protected abstract WorldShape ComputeShape();
 
     internal virtual bool CastRay(in WorldShape shape, in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
         shape.Kind == ShapeKind.Box

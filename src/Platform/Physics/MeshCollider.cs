@@ -9,6 +9,7 @@ namespace Platform;
 public sealed class MeshCollider : Collider
 {
     private TriangleTree? _tree;
+    private int _meshVersion;
 
     public int TriangleCount => _tree?.TriangleCount ?? 0;
 
@@ -18,9 +19,12 @@ public sealed class MeshCollider : Collider
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(indices);
         _tree = new TriangleTree(vertices, indices);
+        _meshVersion++;
     }
 
-    internal override WorldShape ComputeShape()
+    private protected override ShapeKey Key => new(center, default, 0f, 0f, 0, _meshVersion);
+
+    private protected override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorld;
         var local = _tree?.Bounds ?? new Aabb(Vector3.Zero, Vector3.Zero);

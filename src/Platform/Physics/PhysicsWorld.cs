@@ -111,7 +111,7 @@ internal sealed class PhysicsWorld
             collider.SweepStep = _step;
 
             _sweepOrder[write++] = collider;
-            var shape = collider.ComputeShape();
+            var shape = collider.Shape();
             if (shape.Kind == ShapeKind.Mesh)
             {
                 continue;
@@ -258,7 +258,7 @@ internal sealed class PhysicsWorld
                 continue;
             }
 
-            var shape = collider.ComputeShape();
+            var shape = collider.Shape();
             if (!shape.Bounds.RayEntry(ray.Origin, inverse, best, out _))
             {
                 continue;

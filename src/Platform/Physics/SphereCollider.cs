@@ -11,7 +11,9 @@ public sealed class SphereCollider : Collider
         set => radius = value;
     }
 
-    internal override WorldShape ComputeShape()
+    private protected override ShapeKey Key => new(center, default, radius, 0f, 0, 0);
+
+    private protected override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorld;
         var scale = MathF.Max(AxisScale(m, 0), MathF.Max(AxisScale(m, 1), AxisScale(m, 2)));

@@ -45,6 +45,16 @@ public sealed class RayCastTests : EngineTest
 
         Assert.False(Platform.Physics.CastRay(Down, out _, maxDistance: 6.4f));
         Assert.True(Platform.Physics.CastRay(Down, out _, maxDistance: 6.5f));
+
+        // Shapes follow changes of their values and of their parents at once.
+        high.Size = new Vector3(1, 3, 1);
+        Assert.True(Platform.Physics.CastRay(Down, out hit));
+        Assert.Equal(5.5f, hit.Distance, 4);
+        var holder = SceneObject.Create("holder");
+        high.Transform.SetParent(holder.Transform);
+        holder.Transform.Position = new Vector3(0, -1, 0);
+        Assert.True(Platform.Physics.CastRay(Down, out hit));
+        Assert.Equal(6.5f, hit.Distance, 4);
     }
 
     [Theory]
