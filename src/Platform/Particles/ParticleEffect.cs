@@ -69,6 +69,7 @@ public sealed class ParticleEffect : Component
 
     private readonly List<ParticleCollisionEvent> _events = new();
     private readonly List<SceneObject> _hitObjects = new();
+    private readonly List<Collider> _nearby = new();
     private Particle[] _particles = [];
     private int _count;
     private bool _playing;
@@ -173,6 +174,7 @@ public sealed class ParticleEffect : Component
 
         var down = SimulatesInWorld ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
         var pull = down * (gravity * Gravity * delta);
+        var colliding = collide && delta > 0f && _count > 0 && GatherNearby(delta, pull);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -186,7 +188,7 @@ public sealed class ParticleEffect : Component
             var from = p.Position;
             p.Velocity += pull;
             p.Position += p.Velocity * delta;
-            if (collide && delta > 0f)
+            if (colliding)
             {
                 Collide(ref p, from);
             }
@@ -312,7 +314,7 @@ public sealed class ParticleEffect : Component
         var end = ToWorld(p.Position);
         var travel = end - start;
         var length = travel.Length();
-        if (length <= 0f || !Engine.Runtime.Physics.CastRay(new Ray(start, travel), length, collisionMask, hitTriggers: false, out var hit))
+        if (length <= 0f || !PhysicsWorld.CastRayAmong(_nearby, new Ray(start, travel), length, collisionMask, hitTriggers: false, out var hit))
         {
             return;
         }
@@ -328,6 +330,29 @@ public sealed class ParticleEffect : Component
         {
             p.Age = p.Lifetime;
         }
+    }
+
+    /// <summary>
+    /// Collects once per step the solid colliders near the particles' paths (their box grown by the
+    /// farthest move of the step), so each particle's ray tests only those.
+    /// </summary>
+    private bool GatherNearby(float delta, Vector3 pull)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var reach = 0f;
+        for (var i = 0; i < _count; i++)
+        {
+            var world = ToWorld(_particles[i].Position);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+            reach = MathF.Max(reach, (_particles[i].Velocity + pull).Length() * delta);
+        }
+
+        var scale = SimulatesInWorld ? 1f : MathF.Max(Transform.LossyScale.X, MathF.Max(Transform.LossyScale.Y, Transform.LossyScale.Z));
+        var grow = new Vector3((reach * MathF.Abs(scale)) + SurfaceGap);
+        Engine.Runtime.Physics.Gather(new Aabb(min - grow, max + grow), collisionMask, withTriggers: false, _nearby);
+        return _nearby.Count > 0;
     }
 
     /// <summary>One call per object hit this frame, in the order first hit, to the components of this object.</summary>

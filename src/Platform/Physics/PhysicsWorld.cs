@@ -239,7 +239,24 @@ internal sealed class PhysicsWorld
     public bool CastRay(in Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
         CastRay(ray, maxDistance, layerMask, RaysHitTriggers, out hit);
 
-    public bool CastRay(in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit)
+    public bool CastRay(in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit) =>
+        CastRayAmong(_colliders, ray, maxDistance, layerMask, hitTriggers, out hit);
+
+    /// <summary>The live colliders on <paramref name="layerMask"/> whose world box meets <paramref name="region"/>.</summary>
+    public void Gather(in Aabb region, int layerMask, bool withTriggers, List<Collider> into)
+    {
+        into.Clear();
+        foreach (var collider in _colliders)
+        {
+            if ((layerMask & (1 << collider.Owner.Layer)) != 0 && (withTriggers || !collider.isTrigger) && collider.Shape().Bounds.Overlaps(region))
+            {
+                into.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>The nearest hit among <paramref name="candidates"/>; see <see cref="CastRay(in Ray, float, int, out RayHit)"/>.</summary>
+    public static bool CastRayAmong(List<Collider> candidates, in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit)
     {
         hit = default;
         if (!(maxDistance >= 0f))
@@ -251,9 +268,9 @@ internal sealed class PhysicsWorld
         var best = maxDistance;
         Collider? found = null;
         var foundNormal = Vector3.Zero;
-        foreach (var collider in _colliders)
+        foreach (var collider in candidates)
         {
-            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !hitTriggers))
+            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !hitTriggers) || collider.WorldIndex < 0)
             {
                 continue;
             }
