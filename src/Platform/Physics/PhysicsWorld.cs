@@ -40,7 +40,7 @@ internal sealed class PhysicsWorld
     public void Remove(Collider collider)
     {
         var index = collider.WorldIndex;
-        if (index < 0)
+        if (index < 0 || index >= _colliders.Count || _colliders[index] != collider)
         {
             return;
         }
