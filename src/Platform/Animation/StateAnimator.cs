@@ -168,7 +168,7 @@ public sealed class StateAnimator : Component
     private void ApplyPose()
     {
         var clip = _current!.Clip;
-        if (clip is null || clip.Length <= 0f)
+        if (clip is null)
         {
             return;
         }
@@ -182,8 +182,14 @@ public sealed class StateAnimator : Component
         pose.Apply(ClipTime(clip.Length, _time, _current.Loop));
     }
 
+    /// <summary>The time within a clip: wrapped when looping, else held at the ends; a clip of no length is a still pose.</summary>
     internal static float ClipTime(float length, float time, bool loop)
     {
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
         if (!loop)
         {
             return System.Math.Clamp(time, 0f, length);

@@ -128,6 +128,19 @@ public sealed class StateAnimatorTests : EngineTest
     }
 
     [Fact]
+    public void A_clip_of_single_keys_is_a_still_pose_applied_at_once()
+    {
+        var pose = new MotionClip("pose", [new ClipCurve("", CurveProperty.LocalPosition, 1, KeyframeTrack.Through([(0f, 2f)], TrackTangents.Smooth))], loop: true);
+        var animator = SceneObject.Create("a").Add<StateAnimator>();
+        animator.Graph = new AnimationGraph("g", [new GraphState("pose", pose)]);
+
+        animator.Advance(0f);
+
+        Assert.Equal(2f, animator.Transform.LocalPosition.Y);
+        Assert.Equal(GraphState.EmptyLength, animator.Current.Length);
+    }
+
+    [Fact]
     public void Unknown_states_are_refused_with_a_warning_and_the_clips_are_listed()
     {
         var animator = Animator("a", State("idle", 1f, loop: true), State("jump", 0.4f));
