@@ -31,7 +31,8 @@ public sealed class ClipPlayer : Component
     {
         get
         {
-            foreach (var state in States)
+            SyncStates();
+            foreach (var state in _states)
             {
                 if (state.Enabled)
                 {
@@ -46,7 +47,8 @@ public sealed class ClipPlayer : Component
     /// <summary>The play state of the clip named <paramref name="name"/>, or null when the player has no such clip.</summary>
     public ClipPlayState? State(string name)
     {
-        foreach (var state in States)
+        SyncStates();
+        foreach (var state in _states)
         {
             if (state.Name == name)
             {
@@ -81,7 +83,8 @@ public sealed class ClipPlayer : Component
 
     public void Stop()
     {
-        foreach (var state in States)
+        SyncStates();
+        foreach (var state in _states)
         {
             state.Enabled = false;
             state.Time = 0f;
@@ -91,7 +94,8 @@ public sealed class ClipPlayer : Component
     /// <summary>Poses the object once from every enabled state at its current time, without advancing.</summary>
     public void Sample()
     {
-        foreach (var state in States)
+        SyncStates();
+        foreach (var state in _states)
         {
             if (state.Enabled)
             {
@@ -102,7 +106,8 @@ public sealed class ClipPlayer : Component
 
     internal void Step(float delta)
     {
-        foreach (var state in States)
+        SyncStates();
+        foreach (var state in _states)
         {
             if (!state.Enabled)
             {
@@ -140,11 +145,10 @@ public sealed class ClipPlayer : Component
         return pose;
     }
 
-    /// <summary>Keeps one state per held clip (the default clip and the list), in that order.</summary>
+    /// <summary>Keeps one state per held clip (the default clip, then the list, each once), in that order.</summary>
     private void SyncStates()
     {
-        var count = (clip is not null ? 1 : 0) + clips.Count;
-        if (_states.Count == count && (clip is null || _states[0].Clip == clip))
+        if (InSync())
         {
             return;
         }
@@ -160,5 +164,49 @@ public sealed class ClipPlayer : Component
 
             _states.Add(Array.Find(old, s => s.Clip == held) ?? new ClipPlayState(held) { Loop = held.Loop });
         }
+    }
+
+    private bool InSync()
+    {
+        var next = 0;
+        if (clip is not null)
+        {
+            if (_states.Count == 0 || _states[0].Clip != clip)
+            {
+                return false;
+            }
+
+            next = 1;
+        }
+
+        foreach (var held in clips)
+        {
+            if (held is null || HeldBefore(held, next))
+            {
+                continue;
+            }
+
+            if (next >= _states.Count || _states[next].Clip != held)
+            {
+                return false;
+            }
+
+            next++;
+        }
+
+        return next == _states.Count;
+    }
+
+    private bool HeldBefore(MotionClip held, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (_states[i].Clip == held)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

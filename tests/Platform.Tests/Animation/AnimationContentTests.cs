@@ -114,8 +114,12 @@ public sealed class AnimationContentTests : EngineTest
         var body = SceneObject.Create("Body", figure.Transform);
         var arm = SceneObject.Create("ArmL", body.Transform);
         var player = figure.Add<ClipPlayer>();
-        player.clips.Add(Content.Load<MotionClip>("anim/Wave")!);
+        var wave = Content.Load<MotionClip>("anim/Wave")!;
+        player.clip = wave;
+        player.clips.Add(wave);
 
+        Assert.Single(player.States);
+        Assert.Same(wave, player.DefaultClip);
         Assert.Null(player.State("Run"));
         var state = player.State("Wave")!;
         state.NormalisedTime = 0.25f;
