@@ -34,6 +34,10 @@ internal sealed class EngineRuntime : IDisposable
         Audio = new AudioServices(this);
         Ads = new AdsSdkState(this);
         Ui = new UiServices(this);
+        AddHook(FrameStage.Physics, Physics.Step);
+        AnimationContent.Register();
+        AddHook(FrameStage.Animation, Animation.Step);
+        AddHook(FrameStage.Particles, Particles.Step);
     }
 
     public EngineOptions Options { get; }
@@ -58,6 +62,9 @@ internal sealed class EngineRuntime : IDisposable
     public AudioServices Audio { get; }
     public AdsSdkState Ads { get; }
     public UiServices Ui { get; }
+    public PhysicsWorld Physics { get; } = new();
+    public AnimationSystem Animation { get; } = new();
+    public ParticleWorld Particles { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

@@ -144,6 +144,38 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>A solid contact of this object's collider (or one under its body) began, at stage 5.</summary>
+    protected internal virtual void OnContactBegin(Contact contact)
+    {
+    }
+
+    protected internal virtual void OnContactStay(Contact contact)
+    {
+    }
+
+    /// <summary>The contact ended: the shapes parted, or a collider was switched off or its object deactivated.</summary>
+    protected internal virtual void OnContactEnd(Contact contact)
+    {
+    }
+
+    /// <summary>A trigger overlap began; trigger pairs report overlaps instead of contacts.</summary>
+    protected internal virtual void OnOverlapBegin(Contact contact)
+    {
+    }
+
+    protected internal virtual void OnOverlapStay(Contact contact)
+    {
+    }
+
+    protected internal virtual void OnOverlapEnd(Contact contact)
+    {
+    }
+
+    /// <summary>Particles of an effect on this object hit <paramref name="other"/> this frame (stage 10).</summary>
+    protected internal virtual void OnParticleHit(SceneObject other)
+    {
+    }
+
     /// <summary>Called on the clone after its authored fields were copied from the original.</summary>
     protected internal virtual void OnCloned(Component original)
     {

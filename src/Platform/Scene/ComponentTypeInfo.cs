@@ -19,6 +19,14 @@ internal sealed class ComponentTypeInfo
         HasLateFrame = Overrides(type, nameof(Component.OnLateFrame));
         HasQuit = Overrides(type, nameof(Component.OnQuit));
         HasDestroyed = Overrides(type, nameof(Component.OnDestroyed));
+        HasContactBegin = OverridesWith(type, nameof(Component.OnContactBegin), typeof(Contact));
+        HasContactStay = OverridesWith(type, nameof(Component.OnContactStay), typeof(Contact));
+        HasContactEnd = OverridesWith(type, nameof(Component.OnContactEnd), typeof(Contact));
+        HasOverlapBegin = OverridesWith(type, nameof(Component.OnOverlapBegin), typeof(Contact));
+        HasOverlapStay = OverridesWith(type, nameof(Component.OnOverlapStay), typeof(Contact));
+        HasOverlapEnd = OverridesWith(type, nameof(Component.OnOverlapEnd), typeof(Contact));
+        HasContacts = HasContactBegin || HasContactStay || HasContactEnd || HasOverlapBegin || HasOverlapStay || HasOverlapEnd;
+        HasParticleHit = OverridesWith(type, nameof(Component.OnParticleHit), typeof(SceneObject));
     }
 
     public Type Type { get; }
@@ -30,8 +38,23 @@ internal sealed class ComponentTypeInfo
     public bool HasLateFrame { get; }
     public bool HasQuit { get; }
     public bool HasDestroyed { get; }
+    public bool HasContactBegin { get; }
+    public bool HasContactStay { get; }
+    public bool HasContactEnd { get; }
+    public bool HasOverlapBegin { get; }
+    public bool HasOverlapStay { get; }
+    public bool HasOverlapEnd { get; }
+    public bool HasContacts { get; }
+    public bool HasParticleHit { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
+
+    /// <summary>Like <see cref="Overrides(Type, string, Type?)"/> for a component method of one parameter.</summary>
+    private static bool OverridesWith(Type type, string method, Type parameter)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [parameter]);
+        return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);
+    }
 
     /// <summary>True when a type below the base class of <paramref name="type"/>'s engine ancestry declares the method.</summary>
     public static bool Overrides(Type type, string method, Type? baseType = null)

@@ -1,0 +1,276 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A clip bound to the object it animates: curves resolved to transforms and colour holders once,
+/// grouped per target, and resolved again only when a target went away or a missing one may have come.
+/// </summary>
+internal sealed class ClipPose
+{
+    private readonly MotionClip _clip;
+    private readonly SceneObject _root;
+    private readonly List<VectorGroup> _vectors = new();
+    private readonly List<(Transform target, KeyframeTrack track)> _actives = new();
+    private readonly List<ColorGroup> _colors = new();
+    private readonly List<ClipCurve> _unresolved = new();
+    private int _boundVersion;
+
+    public ClipPose(MotionClip clip, SceneObject root)
+    {
+        _clip = clip;
+        _root = root;
+        Bind();
+    }
+
+    public MotionClip Clip => _clip;
+
+    /// <summary>Poses the object at <paramref name="time"/> seconds of the clip.</summary>
+    public void Apply(float time)
+    {
+        if (LostATarget())
+        {
+            Bind();
+        }
+        else if (_unresolved.Count > 0 && _boundVersion != Engine.Runtime.Scenes.Version)
+        {
+            _boundVersion = Engine.Runtime.Scenes.Version;
+            ResolveMissing();
+        }
+
+        foreach (var group in _vectors)
+        {
+            group.Apply(time);
+        }
+
+        foreach (var (target, track) in _actives)
+        {
+            target.Owner.SetActive(track.Evaluate(time) >= 0.5f);
+        }
+
+        foreach (var group in _colors)
+        {
+            group.Apply(time);
+        }
+    }
+
+    private bool LostATarget()
+    {
+        foreach (var group in _vectors)
+        {
+            if (group.Target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        foreach (var (target, _) in _actives)
+        {
+            if (target.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        foreach (var group in _colors)
+        {
+            if (group.Target is Component { IsDestroyed: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Bind()
+    {
+        _vectors.Clear();
+        _actives.Clear();
+        _colors.Clear();
+        _unresolved.Clear();
+        _unresolved.AddRange(_clip.Curves);
+        _boundVersion = Engine.Runtime.Scenes.Version;
+        ResolveMissing();
+    }
+
+    /// <summary>Binds the curves whose targets can be found now; the others wait for the next change of the hierarchy.</summary>
+    private void ResolveMissing()
+    {
+        for (var i = 0; i < _unresolved.Count; i++)
+        {
+            if (TryBind(_unresolved[i]))
+            {
+                _unresolved.RemoveAt(i--);
+            }
+        }
+    }
+
+    private bool TryBind(ClipCurve curve)
+    {
+        var target = Resolve(curve.PathParts);
+        if (target is null)
+        {
+            return false;
+        }
+
+        switch (curve.Property)
+        {
+            case CurveProperty.Active:
+                _actives.Add((target, curve.Track));
+                return true;
+            case CurveProperty.Color:
+                return BindColor(target, curve);
+            default:
+                VectorGroupFor(target, curve.Property).Set(curve.Channel, curve.Track);
+                return true;
+        }
+    }
+
+    private bool BindColor(Transform target, ClipCurve curve)
+    {
+        var holder = FindColors(target.Owner, curve);
+        if (holder is null)
+        {
+            return false;
+        }
+
+        foreach (var group in _colors)
+        {
+            if (group.Target == holder && group.Name == curve.ColorName)
+            {
+                group.Tracks[curve.Channel] = curve.Track;
+                return true;
+            }
+        }
+
+        var added = new ColorGroup(holder, curve.ColorName!);
+        added.Tracks[curve.Channel] = curve.Track;
+        _colors.Add(added);
+        return true;
+    }
+
+    private static INamedColors? FindColors(SceneObject obj, ClipCurve curve)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is not INamedColors colors || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (curve.ComponentType is null ? colors.TryGetColor(curve.ColorName!, out _) : NamesType(c.GetType(), curve.ComponentType))
+            {
+                return colors;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool NamesType(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.Name == name || t.FullName == name || t.FullName?.Replace('+', '.') == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private VectorGroup VectorGroupFor(Transform target, CurveProperty property)
+    {
+        foreach (var group in _vectors)
+        {
+            if (group.Target == target && group.Property == property)
+            {
+                return group;
+            }
+        }
+
+        var added = new VectorGroup(target, property);
+        _vectors.Add(added);
+        return added;
+    }
+
+    private Transform? Resolve(string[] path)
+    {
+        var t = _root.Transform;
+        foreach (var part in path)
+        {
+            t = t.Find(part);
+            if (t is null)
+            {
+                return null;
+            }
+        }
+
+        return t;
+    }
+
+    private sealed class VectorGroup(Transform target, CurveProperty property)
+    {
+        private readonly KeyframeTrack?[] _tracks = new KeyframeTrack?[3];
+
+        // Euler channels not animated keep the pose the object had when bound, so reading angles back never mixes forms.
+        private readonly Vector3 _restEuler = target.LocalEuler;
+
+        public Transform Target { get; } = target;
+
+        public CurveProperty Property { get; } = property;
+
+        public void Set(int channel, KeyframeTrack track) => _tracks[channel] = track;
+
+        public void Apply(float time)
+        {
+            var value = Property switch
+            {
+                CurveProperty.LocalPosition => Target.LocalPosition,
+                CurveProperty.LocalScale => Target.LocalScale,
+                _ => _restEuler,
+            };
+            value = new Vector3(
+                _tracks[0]?.Evaluate(time) ?? value.X,
+                _tracks[1]?.Evaluate(time) ?? value.Y,
+                _tracks[2]?.Evaluate(time) ?? value.Z);
+            switch (Property)
+            {
+                case CurveProperty.LocalPosition:
+                    Target.LocalPosition = value;
+                    break;
+                case CurveProperty.LocalScale:
+                    Target.LocalScale = value;
+                    break;
+                default:
+                    Target.LocalEuler = value;
+                    break;
+            }
+        }
+    }
+
+    private sealed class ColorGroup(INamedColors target, string name)
+    {
+        public INamedColors Target { get; } = target;
+
+        public string Name { get; } = name;
+
+        public KeyframeTrack?[] Tracks { get; } = new KeyframeTrack?[4];
+
+        public void Apply(float time)
+        {
+            if (!Target.TryGetColor(Name, out var c))
+            {
+                c = Color.White;
+            }
+
+            Target.SetColor(Name, new Color(
+                Tracks[0]?.Evaluate(time) ?? c.r,
+                Tracks[1]?.Evaluate(time) ?? c.g,
+                Tracks[2]?.Evaluate(time) ?? c.b,
+                Tracks[3]?.Evaluate(time) ?? c.a));
+        }
+    }
+}

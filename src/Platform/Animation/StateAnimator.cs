@@ -1,0 +1,255 @@
+namespace Platform;
+
+/// <summary>
+/// Plays an animation graph on its object: one current state on layer 0, play requests applied at
+/// the next animator update (stage 9, or <see cref="Advance"/>), exit transitions and state hooks.
+/// </summary>
+public sealed class StateAnimator : Component
+{
+    /// <summary>The graph played; set in content as an asset reference.</summary>
+    public AnimationGraph? graph;
+
+    public float speed = 1f;
+
+    private readonly Dictionary<GraphState, StateHook[]> _hooks = new();
+    private readonly Dictionary<MotionClip, ClipPose> _poses = new();
+    private GraphState? _current;
+    private float _time;
+    private GraphState? _pending;
+    private float _pendingTime;
+    private bool _pendingInSeconds;
+    private AnimationGraph? _playing;
+
+    public AnimationGraph? Graph
+    {
+        get => graph;
+        set => graph = value;
+    }
+
+    /// <summary>Multiplies the scaled frame time; 0 freezes the animator (hooks still get their frame calls).</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value;
+    }
+
+    /// <summary>The current state on layer 0, or an empty info before the first update.</summary>
+    public StateInfo Current => _current is null ? default : Info(_current, _time);
+
+    /// <summary>The clips of the graph, each with its name and length.</summary>
+    public IReadOnlyList<MotionClip> Clips => graph?.Clips ?? [];
+
+    public bool HasState(string name) => graph?.Find(name) is not null;
+
+    /// <summary>Asks for <paramref name="stateName"/> on layer 0 from a normalised time; applied at the next update.</summary>
+    public void PlayState(string stateName, float normalisedTime = 0f) => Request(stateName, normalisedTime, inSeconds: false);
+
+    /// <summary>Like <see cref="PlayState"/>, from a time in seconds.</summary>
+    public void PlayStateAtSeconds(string stateName, float seconds) => Request(stateName, seconds, inSeconds: true);
+
+    /// <summary>One animator update of <paramref name="seconds"/> (times speed); 0 applies requests and the pose at once.</summary>
+    public void Advance(float seconds)
+    {
+        if (graph != _playing)
+        {
+            Restart();
+        }
+
+        if (graph is null)
+        {
+            return;
+        }
+
+        EnterRequestedState();
+        if (_current is null)
+        {
+            return;
+        }
+
+        _time += seconds * speed * _current.Speed;
+        TakeExitTransition();
+        ApplyPose();
+        var info = Info(_current, _time);
+        foreach (var hook in HooksOf(_current))
+        {
+            Call(hook, HookCall.Frame, info);
+        }
+    }
+
+    protected internal override void OnEnabled() => Engine.Runtime.Animation.Add(this);
+
+    protected internal override void OnDisabled() => Engine.Runtime.Animation.Remove(this);
+
+    private void Request(string stateName, float time, bool inSeconds)
+    {
+        var state = graph?.Find(stateName);
+        if (state is null)
+        {
+            Log.Warning($"StateAnimator on \"{Owner.Name}\": no state \"{stateName}\" in {(graph is null ? "its empty graph" : $"\"{graph.Name}\"")}");
+            return;
+        }
+
+        _pending = state;
+        _pendingTime = time;
+        _pendingInSeconds = inSeconds;
+    }
+
+    private void Restart()
+    {
+        _playing = graph;
+        _current = null;
+        _hooks.Clear();
+        _poses.Clear();
+    }
+
+    private void EnterRequestedState()
+    {
+        GraphState next;
+        float time;
+        if (_pending is not null)
+        {
+            next = _pending;
+            time = _pendingInSeconds ? _pendingTime : _pendingTime * _pending.Length;
+            _pending = null;
+        }
+        else if (_current is null && graph!.DefaultState is not null)
+        {
+            next = graph.DefaultState;
+            time = 0f;
+        }
+        else
+        {
+            return;
+        }
+
+        SwitchTo(next, time);
+    }
+
+    private void TakeExitTransition()
+    {
+        var state = _current!;
+        if (state.Next is null)
+        {
+            return;
+        }
+
+        var normalised = _time / state.Length;
+        if (normalised < state.ExitTime)
+        {
+            return;
+        }
+
+        var next = graph!.Find(state.Next)!;
+        var carried = (normalised - state.ExitTime) * state.Length;
+        SwitchTo(next, MathF.Min(carried, next.Length));
+    }
+
+    /// <summary>Left hooks of the current state, then entered hooks of the next; a play asked for inside waits for the next update.</summary>
+    private void SwitchTo(GraphState next, float time)
+    {
+        if (_current is not null)
+        {
+            var leaving = Info(_current, _time);
+            foreach (var hook in HooksOf(_current))
+            {
+                Call(hook, HookCall.Left, leaving);
+            }
+        }
+
+        _current = next;
+        _time = time;
+        var entering = Info(next, time);
+        foreach (var hook in HooksOf(next))
+        {
+            Call(hook, HookCall.Entered, entering);
+        }
+    }
+
+    private void ApplyPose()
+    {
+        var clip = _current!.Clip;
+        if (clip is null)
+        {
+            return;
+        }
+
+        if (!_poses.TryGetValue(clip, out var pose))
+        {
+            pose = new ClipPose(clip, Owner);
+            _poses.Add(clip, pose);
+        }
+
+        pose.Apply(ClipTime(clip.Length, _time, _current.Loop));
+    }
+
+    /// <summary>The time within a clip: wrapped when looping, else held at the ends; a clip of no length is a still pose.</summary>
+    internal static float ClipTime(float length, float time, bool loop)
+    {
+        if (length <= 0f)
+        {
+            return 0f;
+        }
+
+        if (!loop)
+        {
+            return System.Math.Clamp(time, 0f, length);
+        }
+
+        var wrapped = time % length;
+        return wrapped < 0f ? wrapped + length : wrapped;
+    }
+
+    private StateHook[] HooksOf(GraphState state)
+    {
+        if (state.Hooks.Count == 0)
+        {
+            return [];
+        }
+
+        if (!_hooks.TryGetValue(state, out var hooks))
+        {
+            hooks = new StateHook[state.Hooks.Count];
+            for (var i = 0; i < hooks.Length; i++)
+            {
+                hooks[i] = HookCopies.Copy(state.Hooks[i]);
+            }
+
+            _hooks.Add(state, hooks);
+        }
+
+        return hooks;
+    }
+
+    private static StateInfo Info(GraphState state, float time) =>
+        new(state.Name, time / state.Length, state.Length, state.Speed, state.Loop);
+
+    private void Call(StateHook hook, HookCall call, StateInfo info)
+    {
+        try
+        {
+            switch (call)
+            {
+                case HookCall.Entered:
+                    hook.OnStateEntered(this, info, 0);
+                    break;
+                case HookCall.Frame:
+                    hook.OnStateFrame(this, info, 0);
+                    break;
+                default:
+                    hook.OnStateLeft(this, info, 0);
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{hook.GetType().Name} {call} of state \"{info.Name}\" on \"{Owner.Name}\"");
+        }
+    }
+
+    private enum HookCall
+    {
+        Entered,
+        Frame,
+        Left,
+    }
+}

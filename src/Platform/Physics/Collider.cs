@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// A solid or trigger shape on a scene object, on the object's layer. Contacts are found only
+/// while it is live; switching it off or deactivating its object ends its contacts.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int _nextId;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 center;
+
+    /// <summary>A trigger reports overlaps instead of contacts and lets rays pass when triggers are not hit.</summary>
+    public bool isTrigger;
+
+    internal int PhysicsId { get; } = Interlocked.Increment(ref _nextId);
+
+    /// <summary>Increments each time the collider stops being live, so a contact cannot silently carry over.</summary>
+    internal int Epoch;
+
+    internal int WorldIndex = -1;
+
+    internal int SweepStep;
+
+    private WorldShape _shape;
+    private ShapeKey _shapeKey;
+    private int _shapePose;
+    private bool _hasShape;
+
+    public Vector3 Center
+    {
+        get => center;
+        set => center = value;
+    }
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    public int Layer => Owner.Layer;
+
+    /// <summary>The kinematic body on this object or its nearest ancestor, if any.</summary>
+    public PhysicsBody? Body => Owner.FindUp<PhysicsBody>();
+
+    /// <summary>The shape's world box as it stands now.</summary>
+    public (Vector3 min, Vector3 max) WorldBounds
+    {
+        get
+        {
+            var bounds = Shape().Bounds;
+            return (bounds.Min, bounds.Max);
+        }
+    }
+
+    /// <summary>The world shape, made again only after the transform or the shape's values changed.</summary>
+    internal WorldShape Shape()
+    {
+        var key = Key;
+        var pose = Transform.PoseVersion;
+        if (!_hasShape || pose != _shapePose || key != _shapeKey)
+        {
+            _shape = ComputeShape();
+            _shapeKey = key;
+            _shapePose = Transform.PoseVersion;
+            _hasShape = true;
+        }
+
+        return _shape;
+    }
+
+    private protected abstract ShapeKey Key { get; }
+
+    private protected abstract WorldShape ComputeShape();
+
+    internal virtual bool CastRay(in WorldShape shape, in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
+        shape.Kind == ShapeKind.Box
+            ? Geometry.RayBox(shape, ray, maxDistance, out distance, out normal)
+            : Geometry.RayRounded(shape, ray, maxDistance, out distance, out normal);
+
+    protected internal override void OnEnabled() => Engine.Runtime.Physics.Add(this);
+
+    protected internal override void OnDisabled()
+    {
+        Epoch++;
+        Engine.Runtime.Physics.Remove(this);
+    }
+
+    /// <summary>Largest absolute scale component among the given axes of the world matrix.</summary>
+    internal static float AxisScale(in Matrix4x4 m, int axis) => axis switch
+    {
+        0 => new Vector3(m.M11, m.M12, m.M13).Length(),
+        1 => new Vector3(m.M21, m.M22, m.M23).Length(),
+        _ => new Vector3(m.M31, m.M32, m.M33).Length(),
+    };
+}

@@ -1,0 +1,8 @@
+namespace Platform;
+
+internal enum ContactPhase
+{
+    Begin,
+    Stay,
+    End,
+}

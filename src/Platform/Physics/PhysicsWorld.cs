@@ -1,0 +1,302 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Platform;
+
+/// <summary>
+/// The live colliders and bodies of one run, the contact table and the ray casts. Each physics
+/// step sorts the colliders' world boxes along x and sweeps them (sweep and prune), so only
+/// neighbours are tested exactly.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _sweepOrder = new();
+    private readonly Dictionary<long, ContactState> _contacts = new();
+    private readonly List<long> _ended = new();
+    private readonly List<ContactReport> _endReports = new();
+    private readonly List<ContactReport> _reports = new();
+    private Entry[] _entries = new Entry[64];
+    private int _step;
+
+    /// <summary>Whether ray casts hit trigger colliders (the global setting).</summary>
+    public bool RaysHitTriggers { get; set; } = true;
+
+    public int ContactCount => _contacts.Count;
+
+    public void Add(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+        {
+            return;
+        }
+
+        collider.WorldIndex = _colliders.Count;
+        _colliders.Add(collider);
+        _sweepOrder.Add(collider);
+    }
+
+    public void Remove(Collider collider)
+    {
+        var index = collider.WorldIndex;
+        if (index < 0 || index >= _colliders.Count || _colliders[index] != collider)
+        {
+            return;
+        }
+
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last.WorldIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldIndex = -1;
+    }
+
+    public void AddBody(PhysicsBody body)
+    {
+        if (!_bodies.Contains(body))
+        {
+            _bodies.Add(body);
+        }
+    }
+
+    public void RemoveBody(PhysicsBody body) => _bodies.Remove(body);
+
+    /// <summary>Stage 5: bodies follow their transforms, pairs are found and their reports delivered.</summary>
+    public void Step()
+    {
+        _step++;
+        var delta = Engine.Runtime.Clock.Delta;
+        foreach (var body in _bodies)
+        {
+            body.Follow(delta);
+        }
+
+        var count = CollectEntries();
+        FindPairs(count);
+        foreach (var (key, state) in _contacts)
+        {
+            if (state.SeenStep != _step)
+            {
+                _endReports.Add(new ContactReport(ContactPhase.End, state));
+                _ended.Add(key);
+            }
+        }
+
+        foreach (var key in _ended)
+        {
+            _contacts.Remove(key);
+        }
+
+        _ended.Clear();
+        Array.Clear(_entries, 0, count);
+        Deliver(_endReports);
+        Deliver(_reports);
+    }
+
+    /// <summary>The live solid shapes in last step's sweep order, re-sorted by their box's lower x.</summary>
+    private int CollectEntries()
+    {
+        var count = 0;
+        var write = 0;
+        for (var read = 0; read < _sweepOrder.Count; read++)
+        {
+            var collider = _sweepOrder[read];
+            if (collider.WorldIndex < 0 || collider.SweepStep == _step)
+            {
+                continue;
+            }
+
+            // A collider switched off and on between steps is queued twice; its first place counts.
+            collider.SweepStep = _step;
+
+            _sweepOrder[write++] = collider;
+            var shape = collider.Shape();
+            if (shape.Kind == ShapeKind.Mesh)
+            {
+                continue;
+            }
+
+            if (count == _entries.Length)
+            {
+                Array.Resize(ref _entries, count * 2);
+            }
+
+            var entry = new Entry(collider, shape, collider.Body is { IsLive: true } body ? body : null);
+            var at = count++;
+            while (at > 0 && _entries[at - 1].Shape.Bounds.Min.X > shape.Bounds.Min.X)
+            {
+                _entries[at] = _entries[at - 1];
+                at--;
+            }
+
+            _entries[at] = entry;
+        }
+
+        _sweepOrder.RemoveRange(write, _sweepOrder.Count - write);
+        return count;
+    }
+
+    private void FindPairs(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var a = ref _entries[i];
+            for (var j = i + 1; j < count && _entries[j].Shape.Bounds.Min.X <= a.Shape.Bounds.Max.X; j++)
+            {
+                ref readonly var b = ref _entries[j];
+                if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body) || !a.Shape.Bounds.Overlaps(b.Shape.Bounds))
+                {
+                    continue;
+                }
+
+                if (Geometry.Overlap(a.Shape, b.Shape, out var point))
+                {
+                    Touch(a, b, point);
+                }
+            }
+        }
+    }
+
+    private void Touch(in Entry first, in Entry second, Vector3 point)
+    {
+        var swap = first.Collider.PhysicsId > second.Collider.PhysicsId;
+        ref readonly var a = ref swap ? ref second : ref first;
+        ref readonly var b = ref swap ? ref first : ref second;
+        var key = ((long)a.Collider.PhysicsId << 32) | (uint)b.Collider.PhysicsId;
+        var trigger = a.Collider.isTrigger || b.Collider.isTrigger;
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var exists);
+        if (exists && state.EpochA == a.Collider.Epoch && state.EpochB == b.Collider.Epoch && state.Trigger == trigger)
+        {
+            state.SeenStep = _step;
+            state.Point = point;
+            state.BodyA = a.Body;
+            state.BodyB = b.Body;
+            _reports.Add(new ContactReport(ContactPhase.Stay, state));
+            return;
+        }
+
+        if (exists)
+        {
+            _endReports.Add(new ContactReport(ContactPhase.End, state));
+        }
+
+        state = new ContactState
+        {
+            A = a.Collider,
+            B = b.Collider,
+            BodyA = a.Body,
+            BodyB = b.Body,
+            EpochA = a.Collider.Epoch,
+            EpochB = b.Collider.Epoch,
+            Trigger = trigger,
+            SeenStep = _step,
+            Point = point,
+        };
+        _reports.Add(new ContactReport(ContactPhase.Begin, state));
+    }
+
+    private static void Deliver(List<ContactReport> reports)
+    {
+        for (var i = 0; i < reports.Count; i++)
+        {
+            var r = reports[i];
+            var velocityA = r.State.BodyA?.Velocity ?? Vector3.Zero;
+            var velocityB = r.State.BodyB?.Velocity ?? Vector3.Zero;
+            var forA = new Contact(r.State.A, r.State.B, r.State.Point, velocityA - velocityB);
+            var forB = new Contact(r.State.B, r.State.A, r.State.Point, velocityB - velocityA);
+            DeliverToSide(r.Phase, r.State.Trigger, forA, r.State.BodyA);
+            DeliverToSide(r.Phase, r.State.Trigger, forB, r.State.BodyB);
+        }
+
+        reports.Clear();
+    }
+
+    private static void DeliverToSide(ContactPhase phase, bool trigger, in Contact contact, PhysicsBody? body)
+    {
+        var own = contact.Self.Owner;
+        DeliverToObject(own, phase, trigger, contact);
+        if (body is not null && body.Owner != own)
+        {
+            DeliverToObject(body.Owner, phase, trigger, contact);
+        }
+    }
+
+    private static void DeliverToObject(SceneObject obj, ContactPhase phase, bool trigger, in Contact contact)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.TypeInfo.HasContacts && c.IsLive)
+            {
+                ContactCalls.Call(c, phase, trigger, contact);
+            }
+        }
+    }
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/> on a layer of <paramref name="layerMask"/>.</summary>
+    public bool CastRay(in Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
+        CastRay(ray, maxDistance, layerMask, RaysHitTriggers, out hit);
+
+    public bool CastRay(in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit) =>
+        CastRayAmong(_colliders, ray, maxDistance, layerMask, hitTriggers, out hit);
+
+    /// <summary>The live colliders on <paramref name="layerMask"/> whose world box meets <paramref name="region"/>.</summary>
+    public void Gather(in Aabb region, int layerMask, bool withTriggers, List<Collider> into)
+    {
+        into.Clear();
+        foreach (var collider in _colliders)
+        {
+            if ((layerMask & (1 << collider.Owner.Layer)) != 0 && (withTriggers || !collider.isTrigger) && collider.Shape().Bounds.Overlaps(region))
+            {
+                into.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>The nearest hit among <paramref name="candidates"/>; see <see cref="CastRay(in Ray, float, int, out RayHit)"/>.</summary>
+    public static bool CastRayAmong(List<Collider> candidates, in Ray ray, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        var inverse = new Vector3(1f / ray.Direction.X, 1f / ray.Direction.Y, 1f / ray.Direction.Z);
+        var best = maxDistance;
+        Collider? found = null;
+        var foundNormal = Vector3.Zero;
+        foreach (var collider in candidates)
+        {
+            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !hitTriggers) || collider.WorldIndex < 0)
+            {
+                continue;
+            }
+
+            var shape = collider.Shape();
+            if (!shape.Bounds.RayEntry(ray.Origin, inverse, best, out _))
+            {
+                continue;
+            }
+
+            if (collider.CastRay(shape, ray, best, out var distance, out var normal) && (found is null || distance < best))
+            {
+                best = distance;
+                found = collider;
+                foundNormal = normal;
+            }
+        }
+
+        if (found is null)
+        {
+            return false;
+        }
+
+        hit = new RayHit(found, ray.GetPoint(best), foundNormal, best);
+        return true;
+    }
+
+    private readonly record struct Entry(Collider Collider, WorldShape Shape, PhysicsBody? Body);
+}

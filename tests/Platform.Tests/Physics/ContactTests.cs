@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Platform.Tests.Physics;
+
+public sealed class ContactTests : EngineTest
+{
+    private static (SceneObject obj, ContactRecorder recorder) Runner(Vector3 position)
+    {
+        var obj = SceneObject.Create("runner");
+        obj.Transform.Position = position;
+        obj.Add<PhysicsBody>();
+        obj.Add<SphereCollider>().Radius = 0.5f;
+        return (obj, obj.Add<ContactRecorder>());
+    }
+
+    private static (SceneObject obj, BoxCollider box, ContactRecorder recorder) Prop(Vector3 position, string name = "prop")
+    {
+        var obj = SceneObject.Create(name);
+        obj.Transform.Position = position;
+        var box = obj.Add<BoxCollider>();
+        return (obj, box, obj.Add<ContactRecorder>());
+    }
+
+    [Fact]
+    public void A_body_passing_a_box_begins_stays_and_ends_on_both_sides()
+    {
+        var (runner, runnerLog) = Runner(new Vector3(0, 0, -3));
+        var (_, _, propLog) = Prop(Vector3.Zero);
+        var seen = new List<string>();
+        for (var z = -3f; z <= 3f; z += 1f)
+        {
+            runner.Transform.Position = new Vector3(0, 0, z);
+            Engine.Step();
+            seen.Add(string.Join(",", runnerLog.Journal));
+            runnerLog.Journal.Clear();
+        }
+
+        // Touching from z = -1 (sphere reaches the box face at -0.5) to z = 1.
+        Assert.Equal(["", "", "runner:begin:prop", "runner:stay:prop", "runner:stay:prop", "runner:end:prop", ""], seen);
+        Assert.Equal(["prop:begin:runner", "prop:stay:runner", "prop:stay:runner", "prop:end:runner"], propLog.Journal);
+    }
+
+    [Theory]
+    [InlineData("collider off")]
+    [InlineData("object inactive")]
+    public void Switching_a_side_off_ends_the_contact_and_it_begins_anew_once_back(string how)
+    {
+        var (_, runnerLog) = Runner(Vector3.Zero);
+        var (prop, box, _) = Prop(new Vector3(0.6f, 0, 0));
+        Engine.Step();
+        Action<bool> set = how == "collider off" ? on => box.Enabled = on : prop.SetActive;
+
+        set(false);
+        Engine.Step(2);
+        set(true);
+        Engine.Step();
+
+        Assert.Equal(["runner:begin:prop", "runner:end:prop", "runner:begin:prop"], runnerLog.Journal);
+    }
+
+    [Fact]
+    public void Destroying_a_side_ends_its_contacts_with_a_report_to_the_other()
+    {
+        var (_, runnerLog) = Runner(Vector3.Zero);
+        var (prop, _, propLog) = Prop(new Vector3(0.6f, 0, 0));
+        Engine.Step();
+        prop.DestroyNow();
+        Engine.Step(2);
+
+        Assert.Equal(["runner:begin:prop", "runner:end:prop"], runnerLog.Journal);
+        Assert.Equal(["prop:begin:runner"], propLog.Journal);
+        Assert.Equal(0, Engine.Runtime.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void Off_and_on_again_between_steps_still_ends_and_begins()
+    {
+        var (_, runnerLog) = Runner(Vector3.Zero);
+        var (_, box, _) = Prop(new Vector3(0.6f, 0, 0));
+        Engine.Step();
+        box.Enabled = false;
+        box.Enabled = true;
+        Engine.Step();
+
+        Assert.Equal(["runner:begin:prop", "runner:end:prop", "runner:begin:prop"], runnerLog.Journal);
+    }
+
+    [Fact]
+    public void Trigger_pairs_report_overlaps_not_contacts()
+    {
+        var (runner, runnerLog) = Runner(Vector3.Zero);
+        var (_, box, propLog) = Prop(Vector3.Zero, "gate");
+        box.IsTrigger = true;
+        Engine.Step(2);
+        runner.Transform.Position = new Vector3(5, 0, 0);
+        Engine.Step();
+
+        Assert.Equal(["runner:overlap-begin:gate", "runner:overlap-stay:gate", "runner:overlap-end:gate"], runnerLog.Journal);
+        Assert.Equal(["gate:overlap-begin:runner", "gate:overlap-stay:runner", "gate:overlap-end:runner"], propLog.Journal);
+    }
+
+    [Fact]
+    public void Pairs_without_a_body_report_nothing_and_a_body_above_hears_its_childrens_contacts()
+    {
+        Prop(Vector3.Zero, "a");
+        var (_, _, bLog) = Prop(new Vector3(0.5f, 0, 0), "b");
+        Engine.Step();
+        Assert.Empty(bLog.Journal);
+
+        var holder = SceneObject.Create("holder");
+        holder.Add<PhysicsBody>();
+        var holderLog = holder.Add<ContactRecorder>();
+        var part = SceneObject.Create("part", holder.Transform);
+        part.Transform.LocalPosition = new Vector3(1.2f, 0, 0);
+        part.Add<SphereCollider>();
+        Engine.Step();
+
+        Assert.Equal(["holder:begin:b"], holderLog.Journal);
+        Assert.Equal(["b:begin:part"], bLog.Journal);
+        Assert.Equal("part", holderLog.Contacts[0].Self.Owner.Name);
+    }
+
+    [Fact]
+    public void The_contact_point_lies_between_the_shapes()
+    {
+        var (_, runnerLog) = Runner(new Vector3(0, 0, -0.9f));
+        Prop(Vector3.Zero);
+        Engine.Step();
+
+        var point = runnerLog.Contacts[0].Point;
+        Assert.InRange(point.Z, -0.5f, -0.39f);
+        Assert.InRange(MathF.Abs(point.X) + MathF.Abs(point.Y), 0f, 1e-4f);
+    }
+
+    public static TheoryData<string, Vector3, bool> RotatedCases => new()
+    {
+        // A box turned 45° about y reaches 0.707 along x; its unturned bounds would reach only 0.5.
+        { "sphere", new Vector3(1.1f, 0, 0), true },
+        { "sphere", new Vector3(0.85f, 0, 0.85f), false },
+        { "capsule", new Vector3(1.1f, 0, 0), true },
+        { "capsule", new Vector3(0.85f, 0, 0.85f), false },
+        { "box", new Vector3(0.9f, 0, 0), true },
+        { "box", new Vector3(0.95f, 0, 0.95f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RotatedCases))]
+    public void Turned_and_scaled_boxes_overlap_where_their_true_shape_is(string shape, Vector3 position, bool touches)
+    {
+        var (prop, _, propLog) = Prop(Vector3.Zero);
+        prop.Transform.LocalEuler = new Vector3(0, 45, 0);
+        var mover = SceneObject.Create("mover");
+        mover.Transform.Position = position;
+        mover.Add<PhysicsBody>();
+        switch (shape)
+        {
+            case "sphere":
+                mover.Add<SphereCollider>().Radius = 0.4f;
+                break;
+            case "capsule":
+                var capsule = mover.Add<CapsuleCollider>();
+                capsule.Radius = 0.2f;
+                capsule.Height = 4f;
+                capsule.Axis = CapsuleAxis.Y;
+                mover.Transform.LocalScale = new Vector3(2, 1, 1);
+                break;
+            default:
+                mover.Add<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+                break;
+        }
+
+        Engine.Step();
+
+        Assert.Equal(touches, propLog.Journal.Count == 1);
+    }
+
+    [Fact]
+    public void Hundreds_of_resting_props_keep_only_the_touching_pairs()
+    {
+        for (var i = 0; i < 400; i++)
+        {
+            var prop = SceneObject.Create($"p{i}");
+            prop.Transform.Position = new Vector3(i % 20 * 3f, 0, i / 20 * 3f);
+            prop.Add<BoxCollider>();
+            prop.Add<PhysicsBody>();
+        }
+
+        var (_, runnerLog) = Runner(new Vector3(3f, 0, 3.9f));
+        Engine.Step();
+
+        Assert.Equal(["runner:begin:p21"], runnerLog.Journal);
+        Assert.Equal(1, Engine.Runtime.Physics.ContactCount);
+    }
+}
