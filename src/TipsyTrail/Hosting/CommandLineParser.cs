@@ -18,6 +18,7 @@ public static class CommandLineParser
                                   press secondary|middle, key K, keydown K, keyup K,
                                   resize W H; # starts a comment)
           --report FILE           on exit write a JSON report of the game state
+          --screenshot FILE       (windowed) save the last frame as PNG before exit
           --language NAME         use this language instead of the device's (e.g. English)
           --data-dir DIR          persistent data and log folder (default: the OS convention)
           --help                  show this text
@@ -51,6 +52,9 @@ public static class CommandLineParser
                     break;
                 case "--report":
                     settings = settings with { ReportFile = Value(args, ref i) };
+                    break;
+                case "--screenshot":
+                    settings = settings with { ScreenshotFile = Value(args, ref i) };
                     break;
                 case "--language":
                     settings = settings with { Language = ParseLanguage(Value(args, ref i)) };

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Platform.Desktop;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// The game in its window: steps until the frame count, a quit request or the window closing,
+/// then saves the last frame when asked and ends the session.
+/// </summary>
+public static class WindowRun
+{
+    public static int Run(RunSettings settings)
+    {
+        var session = new GameSession(settings);
+        using var host = DesktopHost.Open(new WindowOptions());
+        session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
+        host.Attach(windowInput: session.Script is null);
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        while (!session.Finished && !host.Window.CloseRequested)
+        {
+            var now = clock.Elapsed;
+            session.Step((float)(now - last).TotalSeconds);
+            last = now;
+        }
+
+        if (settings.ScreenshotFile is { } screenshot)
+        {
+            host.SaveScreenshot(screenshot);
+        }
+
+        return session.End();
+    }
+}
