@@ -137,7 +137,7 @@ public static class MeshShapes
     public static Mesh? Create(MeshShape shape, Vector3 size, int segments) => shape switch
     {
         MeshShape.Box => Box(size),
-        MeshShape.Sphere => Sphere(size.X * 0.5f, segments, Math.Max(3, segments * 2 / 3)),
+        MeshShape.Sphere => Sphere(size.X * 0.5f, segments, Math.Max(2, segments / 3 * 2)),
         MeshShape.Cylinder => Cylinder(size.X * 0.5f, size.Y, segments),
         MeshShape.Capsule => Capsule(size.X * 0.5f, size.Y, segments, Math.Max(2, segments / 3)),
         MeshShape.Plane => Plane(size.X, size.Z, Math.Max(1, segments)),
