@@ -35,6 +35,14 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // Raylib's windowing layer crashes the process, rather than failing, without a display.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint;
         if (options.Resizable)
@@ -66,7 +74,7 @@ public sealed class DesktopWindow : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Directory.Delete(strayCaptures, recursive: true);
-            throw new InvalidOperationException("The window could not be opened: no display or no OpenGL 3.3 (see raylib's log above).");
+            throw new WindowUnavailableException("the window could not be opened: no display or no OpenGL 3.3 (raylib's log above says which)");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -147,6 +147,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorBytes.From(camera?.ClearColor ?? Color.Black));
         DrawWorld(context);
+
+        // Screen passes draw in frame pixels, whatever scale raylib set up for the window.
+        Rlgl.LoadIdentity();
         foreach (var (order, pass) in _passes)
         {
             if (order >= DrawPassOrder.ScreenUi)

@@ -5,30 +5,43 @@ namespace TipsyTrail.Hosting;
 
 /// <summary>
 /// The game in its window: steps until the frame count, a quit request or the window closing,
-/// then saves the last frame when asked and ends the session.
+/// then saves the last frame when asked and ends the session. Exit code 1 when no window opens.
 /// </summary>
 public static class WindowRun
 {
     public static int Run(RunSettings settings)
     {
         var session = new GameSession(settings);
-        using var host = DesktopHost.Open(new WindowOptions());
-        session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
-        host.Attach(windowInput: session.Script is null);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        while (!session.Finished && !host.Window.CloseRequested)
+        DesktopHost host;
+        try
         {
-            var now = clock.Elapsed;
-            session.Step((float)(now - last).TotalSeconds);
-            last = now;
+            host = DesktopHost.Open(new WindowOptions());
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
+            return 1;
         }
 
-        if (settings.ScreenshotFile is { } screenshot)
+        using (host)
         {
-            host.SaveScreenshot(screenshot);
-        }
+            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
+            host.Attach(windowInput: session.Script is null);
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed;
+            while (!session.Finished && !host.Window.CloseRequested)
+            {
+                var now = clock.Elapsed;
+                session.Step((float)(now - last).TotalSeconds);
+                last = now;
+            }
 
-        return session.End();
+            if (settings.ScreenshotFile is { } screenshot)
+            {
+                host.SaveScreenshot(screenshot);
+            }
+
+            return session.End();
+        }
     }
 }
