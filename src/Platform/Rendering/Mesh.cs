@@ -44,6 +44,9 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>Shared by several holders (a generated shape); changing it needs a <see cref="Copy"/>.</summary>
+    public bool IsShared { get; private set; }
+
     /// <summary>The box around every position, in the mesh's own space.</summary>
     public MeshBounds Bounds { get; private set; }
 
@@ -52,6 +55,7 @@ public sealed class Mesh
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(triangles);
+        ThrowIfShared();
         if (triangles.Length % 3 != 0)
         {
             throw new ArgumentException($"Mesh {Name}: {triangles.Length} indices do not make whole triangles.", nameof(triangles));
@@ -80,10 +84,26 @@ public sealed class Mesh
     /// <summary>Sets one colour on every vertex.</summary>
     public void SetVertexColor(Color color)
     {
+        ThrowIfShared();
         var colors = new Color[_positions.Length];
         Array.Fill(colors, color);
         _colors = colors;
         Version++;
+    }
+
+    /// <summary>An unshared copy with the same vertices and triangles.</summary>
+    public Mesh Copy()
+    {
+        var copy = new Mesh(Name);
+        copy.Set(_positions.ToArray(), _triangles.ToArray(), _normals.ToArray(), _colors?.ToArray(), _uvs?.ToArray());
+        return copy;
+    }
+
+    /// <summary>Marks the mesh as shared, from now on unchangeable.</summary>
+    internal Mesh Share()
+    {
+        IsShared = true;
+        return this;
     }
 
     /// <summary>Smooth normals from the triangles, each face weighted by its area.</summary>
@@ -112,6 +132,14 @@ public sealed class Mesh
 
     /// <summary>The unnormalised normal of a clockwise front face (its length is twice the area).</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
+
+    private void ThrowIfShared()
+    {
+        if (IsShared)
+        {
+            throw new InvalidOperationException($"Mesh {Name} is a shared shape; change a Copy() of it instead.");
+        }
+    }
 
     private void CheckLength<T>(T[]? values, int count, string name)
     {

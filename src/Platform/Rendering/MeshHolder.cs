@@ -23,10 +23,13 @@ public sealed class MeshHolder : Component
 
     public Vector3 Size => _size;
 
-    /// <summary>The mesh; built from the authored shape at the first read. Null when there is none.</summary>
+    /// <summary>
+    /// The mesh; the authored shape (shared with every holder of the same shape and size) unless
+    /// code set one. Null when there is none.
+    /// </summary>
     public Mesh? Mesh
     {
-        get => _mesh ??= MeshShapes.Create(_shape, _size, Math.Max(3, _segments));
+        get => _mesh ??= MeshShapes.Shared(_shape, _size, Math.Max(3, _segments));
         set => _mesh = value;
     }
 

@@ -5,6 +5,8 @@ namespace Platform;
 /// <summary>Generated meshes, centred on the origin (planes and strips lie on their points), y up.</summary>
 public static class MeshShapes
 {
+    private static readonly Dictionary<(MeshShape, Vector3, int), Mesh?> SharedShapes = new();
+
     public static Mesh Box(Vector3 size)
     {
         var b = new MeshBuilder();
@@ -133,8 +135,31 @@ public static class MeshShapes
         return b.Build("Strip");
     }
 
-    /// <summary>The shape a <see cref="MeshHolder"/> authors: size is the box's size, or the diameter, height and depth of the round ones.</summary>
-    public static Mesh? Create(MeshShape shape, Vector3 size, int segments) => shape switch
+    /// <summary>
+    /// The shape a <see cref="MeshHolder"/> authors: size is the box's size, or the diameter,
+    /// height and depth of the round ones. Equal requests get the same shared mesh, so that
+    /// repeated props draw in one instanced batch.
+    /// </summary>
+    public static Mesh? Shared(MeshShape shape, Vector3 size, int segments)
+    {
+        if (shape == MeshShape.None)
+        {
+            return null;
+        }
+
+        lock (SharedShapes)
+        {
+            if (!SharedShapes.TryGetValue((shape, size, segments), out var mesh))
+            {
+                mesh = Create(shape, size, segments)?.Share();
+                SharedShapes[(shape, size, segments)] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+
+    private static Mesh? Create(MeshShape shape, Vector3 size, int segments) => shape switch
     {
         MeshShape.Box => Box(size),
         MeshShape.Sphere => Sphere(size.X * 0.5f, segments, Math.Max(2, segments / 3 * 2)),

@@ -52,6 +52,28 @@ public sealed class RendererContentTests : EngineTest
     }
 
     [Fact]
+    public void Holders_of_the_same_shape_share_one_unchangeable_mesh()
+    {
+        var a = SceneObject.Create("a").Add<MeshHolder>();
+        var b = SceneObject.Create("b").Add<MeshHolder>();
+        var c = SceneObject.Create("c").Add<MeshHolder>();
+        a.SetShape(MeshShape.Box, new Vector3(1f, 2f, 1f));
+        b.SetShape(MeshShape.Box, new Vector3(1f, 2f, 1f));
+        c.SetShape(MeshShape.Box, new Vector3(1f, 3f, 1f));
+
+        Assert.Same(a.Mesh, b.Mesh);
+        Assert.NotSame(a.Mesh, c.Mesh);
+        Assert.True(a.Mesh!.IsShared);
+        Assert.Throws<InvalidOperationException>(() => a.Mesh.SetVertexColor(Color.Red));
+
+        var own = a.Mesh.Copy();
+        own.SetVertexColor(Color.Red);
+        a.Mesh = own;
+        Assert.Equal(Color.Red, a.Mesh.Colors[0]);
+        Assert.False(b.Mesh!.HasColors);
+    }
+
+    [Fact]
     public void A_mesh_set_in_code_survives_cloning()
     {
         var road = SceneObject.Create("Road");
