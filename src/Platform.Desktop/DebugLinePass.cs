@@ -26,7 +26,11 @@ internal sealed unsafe class DebugLinePass : IDrawPass, IDisposable
         {
             _fps = fps;
             _calls = _world.DrawCalls;
-            _text.Set(string.Create(CultureInfo.InvariantCulture, $"{fps} FPS · {_calls} draws"));
+            Span<char> line = stackalloc char[48];
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"{fps} FPS · {_calls} draws", out var written))
+            {
+                _text.Set(line[..written]);
+            }
         }
 
         var size = MathF.Max(14f, context.Height / 48f);

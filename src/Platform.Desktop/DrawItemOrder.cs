@@ -3,8 +3,12 @@ namespace Platform.Desktop;
 /// <summary>Orders of draw items: opaque ones grouped so equal mesh and colours batch; transparent ones back to front.</summary>
 internal sealed class DrawItemOrder : IComparer<DrawItem>
 {
-    public static readonly DrawItemOrder Batches = new(transparent: false);
-    public static readonly DrawItemOrder BackToFront = new(transparent: true);
+    private static readonly DrawItemOrder BatchOrder = new(transparent: false);
+    private static readonly DrawItemOrder TransparentOrder = new(transparent: true);
+
+    // Sorting by a cached delegate: sorting by a comparer makes a new delegate on every call.
+    public static readonly Comparison<DrawItem> Batches = BatchOrder.Compare;
+    public static readonly Comparison<DrawItem> BackToFront = TransparentOrder.Compare;
 
     private readonly bool _transparent;
 
