@@ -21,6 +21,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Matrix4x4> _shadows = new();
     private Matrix4x4[] _batch = new Matrix4x4[64];
+    private SceneRegistry? _scenes;
     private int _sceneVersion = -1;
 
     public WorldPass(LitShader shader, MeshUploads uploads)
@@ -85,6 +86,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     public void Dispose()
     {
         _renderers.Clear();
+        _scenes = null;
     }
 
     private void Collect(Camera camera, float aspect, long frame)
@@ -141,12 +143,14 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void RefreshRenderers()
     {
+        // A new engine run brings new scenes whose version count starts over.
         var scenes = Engine.Runtime.Scenes;
-        if (scenes.Version == _sceneVersion)
+        if (scenes == _scenes && scenes.Version == _sceneVersion)
         {
             return;
         }
 
+        _scenes = scenes;
         _sceneVersion = scenes.Version;
         _renderers.Clear();
         foreach (var component in scenes.Order)
