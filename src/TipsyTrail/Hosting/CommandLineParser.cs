@@ -67,6 +67,11 @@ public static class CommandLineParser
             }
         }
 
+        if (settings.Headless && settings.ScreenshotFile is not null)
+        {
+            throw new UsageException("--screenshot saves a frame of the window; it does not go with --headless");
+        }
+
         return settings;
     }
 
