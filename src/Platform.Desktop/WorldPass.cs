@@ -164,7 +164,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void AddShadow(MeshBounds bounds)
     {
-        var radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.6f;
+        var radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.85f;
         var position = new Vector3(bounds.Center.X, bounds.Min.Y + ShadowLift, bounds.Center.Z);
         _shadows.Add(SpaceConversion.ToBackendModel(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position)));
     }
