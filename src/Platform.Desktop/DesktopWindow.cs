@@ -86,7 +86,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Keeps the engine's screen in step with the window at the start of every frame, again after each engine start.</summary>
     public void Attach()
     {
-        Engine.Screen.Resize(_framebufferWidth, _framebufferHeight);
+        if (_framebufferWidth > 0 && _framebufferHeight > 0)
+        {
+            Engine.Screen.Resize(_framebufferWidth, _framebufferHeight);
+        }
+
         _screenVersion = Display.Version;
         Engine.Hook(FrameStage.Input, Update);
         if (!_attached)

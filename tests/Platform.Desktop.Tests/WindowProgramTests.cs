@@ -44,6 +44,21 @@ public sealed class WindowProgramTests : IDisposable
         Assert.True(shades.Values.Max() < pixels * 0.6, "one colour fills most of the frame");
     }
 
+    [Fact]
+    public void A_script_that_resizes_the_screen_resizes_the_window_and_its_frames()
+    {
+        var script = Path.Combine(_folder, "input.txt");
+        File.WriteAllLines(script, ["5 key escape", "10 resize 360 640", "20 down 100 100", "30 up"]);
+        var screenshot = Path.Combine(_folder, "small.png");
+        var (exitCode, output) = RunProgram(
+            "--frames", "60", "--input", script, "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(360, image.Width);
+        Assert.Equal(640, image.Height);
+    }
+
     public void Dispose()
     {
         try
