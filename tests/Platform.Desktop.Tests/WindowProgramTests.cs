@@ -33,14 +33,15 @@ public sealed class WindowProgramTests : IDisposable
         var shades = new Dictionary<int, int>();
         for (var i = 0; i < image.Data.Length; i += 4)
         {
-            // 4 bits a channel: tells lit and shaded surfaces apart without counting noise.
+            // 4 bits a channel: tells lit and shaded surfaces apart without counting noise. The demo
+            // scene shows about 60 such shades; flat unlit colours would give a dozen or so.
             var key = ((image.Data[i] >> 4) << 8) | ((image.Data[i + 1] >> 4) << 4) | (image.Data[i + 2] >> 4);
             shades[key] = shades.GetValueOrDefault(key) + 1;
         }
 
         var pixels = image.Width * image.Height;
         var sizable = shades.Values.Count(n => n > pixels / 2000);
-        Assert.True(sizable >= 12, $"only {sizable} distinct shades cover more than a sliver of the frame");
+        Assert.True(sizable >= 30, $"only {sizable} distinct shades cover more than a sliver of the frame");
         Assert.True(shades.Values.Max() < pixels * 0.6, "one colour fills most of the frame");
     }
 
