@@ -44,14 +44,15 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             return;
         }
 
-        Collect(camera, (float)context.Width / context.Height, context.Frame);
+        var atmosphere = Atmosphere.Current;
+        Collect(camera, atmosphere, (float)context.Width / context.Height, context.Frame);
         var light = DirectionalLight.Main;
         var direction = light is not null ? light.Transform.Forward : DefaultLightDirection;
         _shader.SetScene(
             SpaceConversion.ToBackend(direction),
             light?.Color ?? Color.White,
             light?.Intensity ?? 0.9f,
-            Atmosphere.Current,
+            atmosphere,
             SpaceConversion.ToBackend(camera.Transform.Position));
 
         _opaque.Sort(DrawItemOrder.Batches);
@@ -89,13 +90,26 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         _scenes = null;
     }
 
-    private void Collect(Camera camera, float aspect, long frame)
+    /// <summary>
+    /// The camera's far plane, or the end of the fog when that is nearer and the fog blends into
+    /// the background: beyond it a mesh would come out as background colour anyway.
+    /// </summary>
+    private static float DrawDistance(Camera camera, in AtmosphereSettings atmosphere)
+    {
+        var fog = atmosphere.FogColor;
+        var sky = camera.ClearColor;
+        var blends = atmosphere.Fog && fog.a >= 1f
+            && MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f;
+        return blends ? MathF.Min(camera.Far, atmosphere.FogEnd) : camera.Far;
+    }
+
+    private void Collect(Camera camera, in AtmosphereSettings atmosphere, float aspect, long frame)
     {
         RefreshRenderers();
         _opaque.Clear();
         _transparent.Clear();
         _shadows.Clear();
-        var view = new ViewVolume(camera.ViewMatrix, camera.FieldOfView, aspect, camera.Near, camera.Far);
+        var view = new ViewVolume(camera.ViewMatrix, camera.FieldOfView, aspect, camera.Near, DrawDistance(camera, atmosphere));
         foreach (var renderer in _renderers)
         {
             if (!renderer.IsLive || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0)
