@@ -16,12 +16,7 @@ public static class CommandLine
                 return 0;
             }
 
-            if (!settings.Headless)
-            {
-                throw new UsageException("this build runs with --headless only");
-            }
-
-            return HeadlessRun.Run(settings);
+            return settings.Headless ? HeadlessRun.Run(settings) : WindowRun.Run(settings);
         }
         catch (UsageException e)
         {

@@ -18,6 +18,7 @@ public static class CommandLineParser
                                   press secondary|middle, key K, keydown K, keyup K,
                                   resize W H; # starts a comment)
           --report FILE           on exit write a JSON report of the game state
+          --screenshot FILE       (windowed) save the last frame as PNG before exit
           --language NAME         use this language instead of the device's (e.g. English)
           --data-dir DIR          persistent data and log folder (default: the OS convention)
           --help                  show this text
@@ -52,6 +53,9 @@ public static class CommandLineParser
                 case "--report":
                     settings = settings with { ReportFile = Value(args, ref i) };
                     break;
+                case "--screenshot":
+                    settings = settings with { ScreenshotFile = Value(args, ref i) };
+                    break;
                 case "--language":
                     settings = settings with { Language = ParseLanguage(Value(args, ref i)) };
                     break;
@@ -61,6 +65,11 @@ public static class CommandLineParser
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");
             }
+        }
+
+        if (settings.Headless && settings.ScreenshotFile is not null)
+        {
+            throw new UsageException("--screenshot saves a frame of the window; it does not go with --headless");
         }
 
         return settings;

@@ -20,6 +20,9 @@ public sealed record RunSettings
 
     public string? DataDir { get; init; }
 
+    /// <summary>In the window: save the last frame as a PNG file here before exit.</summary>
+    public string? ScreenshotFile { get; init; }
+
     public const ulong DefaultSeed = 20261222;
 
     /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script or a frame count makes runs repeatable.</summary>

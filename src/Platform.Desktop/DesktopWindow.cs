@@ -1,0 +1,159 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The game's native window. The engine's screen follows its frame size in pixels (and a script
+/// that resizes the screen resizes the window); F11 toggles full screen; Esc and F12 belong to
+/// the game, not to raylib.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly string _strayCaptures;
+    private int _framebufferWidth;
+    private int _framebufferHeight;
+    private int _screenVersion = -1;
+    private bool _attached;
+    private bool _closed;
+
+    private DesktopWindow(string strayCaptures)
+    {
+        _strayCaptures = strayCaptures;
+        _framebufferWidth = Raylib.GetRenderWidth();
+        _framebufferHeight = Raylib.GetRenderHeight();
+    }
+
+    public int FramebufferWidth => _framebufferWidth;
+
+    public int FramebufferHeight => _framebufferHeight;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static DesktopWindow Open(WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+
+        // Raylib's windowing layer crashes the process, rather than failing, without a display.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one");
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (options.Antialiasing)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+
+        // Raylib saves a screenshot on F12 into the folder that was current when the window
+        // opened, overwriting its own files. Open it from a private folder so F12 is the game's.
+        var strayCaptures = Directory.CreateTempSubdirectory("tipsytrail-window-").FullName;
+        var current = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = strayCaptures;
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = current;
+        }
+
+        if (!Raylib.IsWindowReady())
+        {
+            Directory.Delete(strayCaptures, recursive: true);
+            throw new WindowUnavailableException("the window could not be opened: no display or no OpenGL 3.3 (raylib's log above says which)");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(135, 240);
+        Raylib.SetTargetFPS(options.TargetFps);
+        return new DesktopWindow(strayCaptures);
+    }
+
+    /// <summary>Keeps the engine's screen in step with the window at the start of every frame, again after each engine start.</summary>
+    public void Attach()
+    {
+        if (_framebufferWidth > 0 && _framebufferHeight > 0)
+        {
+            Engine.Screen.Resize(_framebufferWidth, _framebufferHeight);
+        }
+
+        _screenVersion = Display.Version;
+        Engine.Hook(FrameStage.Input, Update);
+        if (!_attached)
+        {
+            _attached = true;
+            Engine.Started += OnEngineStarted;
+        }
+    }
+
+    /// <summary>Full screen on F11, and the screen size synced both ways.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0)
+        {
+            // Minimised: keep the last size.
+            return;
+        }
+
+        if (width != _framebufferWidth || height != _framebufferHeight)
+        {
+            _framebufferWidth = width;
+            _framebufferHeight = height;
+            Engine.Screen.Resize(width, height);
+            _screenVersion = Display.Version;
+        }
+        else if (Display.Version != _screenVersion)
+        {
+            _screenVersion = Display.Version;
+            if ((Display.Width != width || Display.Height != height) && !IsFullscreen)
+            {
+                var scaleX = (float)Raylib.GetScreenWidth() / width;
+                var scaleY = (float)Raylib.GetScreenHeight() / height;
+                Raylib.SetWindowSize((int)MathF.Round(Display.Width * scaleX), (int)MathF.Round(Display.Height * scaleY));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        Engine.Unhook(FrameStage.Input, Update);
+        Engine.Started -= OnEngineStarted;
+        Raylib.CloseWindow();
+        try
+        {
+            Directory.Delete(_strayCaptures, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void OnEngineStarted() => Attach();
+}

@@ -1,0 +1,19 @@
+namespace Platform.Desktop;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Tipsy Trail";
+
+    /// <summary>Size in window units; portrait by default, like the phones the game is made for.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Resizable { get; init; } = true;
+
+    public bool Antialiasing { get; init; } = true;
+
+    /// <summary>Frames per second to hold to; 0 draws as fast as the GL allows.</summary>
+    public int TargetFps { get; init; } = 60;
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Platform.Desktop;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// The game in its window: steps until the frame count, a quit request or the window closing,
+/// then saves the last frame when asked and ends the session. Exit code 1 when no window opens.
+/// </summary>
+public static class WindowRun
+{
+    public static int Run(RunSettings settings)
+    {
+        var session = new GameSession(settings);
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Open(new WindowOptions());
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
+            return 1;
+        }
+
+        using (host)
+        {
+            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
+            host.Attach(windowInput: session.Script is null);
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed;
+            while (!session.Finished && !host.Window.CloseRequested)
+            {
+                var now = clock.Elapsed;
+                session.Step((float)(now - last).TotalSeconds);
+                last = now;
+            }
+
+            if (settings.ScreenshotFile is { } screenshot)
+            {
+                host.SaveScreenshot(screenshot);
+            }
+
+            return session.End();
+        }
+    }
+}

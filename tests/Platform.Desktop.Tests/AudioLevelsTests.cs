@@ -1,0 +1,19 @@
+namespace Platform.Desktop.Tests;
+
+public sealed class AudioLevelsTests
+{
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6.0206f, 0.5f)]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(-79.9f, 0.0001012f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-144f, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(6.0206f, 2f)]
+    public void Decibels_become_linear_gain_and_minus_80_and_below_is_silent(float decibels, float gain)
+    {
+        Assert.Equal(gain, AudioLevels.GainFromDecibels(decibels), 4);
+    }
+}

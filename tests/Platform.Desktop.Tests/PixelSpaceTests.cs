@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Platform.Desktop.Tests;
+
+public sealed class PixelSpaceTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 540f, 960f, 540f, 960f, 0f, 960f)]
+    [InlineData(0f, 960f, 540f, 960f, 540f, 960f, 0f, 0f)]
+    [InlineData(100f, 200f, 540f, 960f, 540f, 960f, 100f, 760f)]
+    [InlineData(100f, 200f, 540f, 960f, 1080f, 1920f, 200f, 1520f)]
+    [InlineData(270f, 480f, 540f, 960f, 1080f, 1920f, 540f, 960f)]
+    [InlineData(10.5f, 0.5f, 400f, 300f, 600f, 450f, 15.75f, 449.25f)]
+    public void Window_points_become_frame_pixels_from_the_lower_left(float x, float y, float windowW, float windowH, float frameW, float frameH, float px, float py)
+    {
+        var pixels = PixelSpace.FromWindow(new Vector2(x, y), new Vector2(windowW, windowH), new Vector2(frameW, frameH));
+        Assert.Equal(px, pixels.X, 3);
+        Assert.Equal(py, pixels.Y, 3);
+    }
+
+    [Fact]
+    public void A_window_without_area_does_not_scale()
+    {
+        var pixels = PixelSpace.FromWindow(new Vector2(5f, 5f), Vector2.Zero, new Vector2(100f, 100f));
+        Assert.Equal(new Vector2(5f, 95f), pixels);
+    }
+}
