@@ -107,9 +107,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            if (image.Format != Raylib_cs.PixelFormat.UncompressedR8G8B8A8)
             {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
             }
 
             return RgbaImage.FromBottomUp(width, height, new ReadOnlySpan<byte>(image.Data, width * height * 4));
