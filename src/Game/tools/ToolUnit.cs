@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Platform;
 
-/// <summary>Child removal, destroying, shuffling, touch and date helpers.</summary>
+/// <summary>Child removal, destroying, shuffling, touch, date and UI colour helpers.</summary>
 public static class ToolUnit
 {
     private const string ShufflePurpose = "ToolUnit.RandomSort";
@@ -52,4 +52,11 @@ public static class ToolUnit
 
     /// <summary>Reads <paramref name="value"/> exactly by the custom date and time pattern <paramref name="format"/>.</summary>
     public static DateTime DecodeTime(string value, string format) => DateTime.ParseExact(value, format, CultureInfo.CurrentCulture);
+
+    /// <summary>Sets the alpha of the graphic's colour, keeping red, green and blue.</summary>
+    public static void SetGraphicAlpha(Graphic pTarget, float pAlpha)
+    {
+        ArgumentNullException.ThrowIfNull(pTarget);
+        pTarget.Color = pTarget.Color.WithAlpha(pAlpha);
+    }
 }

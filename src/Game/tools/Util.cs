@@ -1,7 +1,7 @@
 using System.Globalization;
 using Platform;
 
-/// <summary>Small extension helpers: string checks, integer reading, and finding the active one of several objects.</summary>
+/// <summary>Small extension helpers: string checks, integer reading, finding the active one of several objects, texture copies.</summary>
 public static class Util
 {
     public static bool IsNullOrEmpty(this string? s) => string.IsNullOrEmpty(s);
@@ -55,5 +55,27 @@ public static class Util
     {
         ArgumentNullException.ThrowIfNull(pParent);
         return pParent.Owner.FindAllDown<T>(includeInactive: false).ToArray();
+    }
+
+    /// <summary>The target's pixels in a new ARGB32 texture that clamps; the target is left as the read source.</summary>
+    public static Texture RenderTexture2Texture2D(this RenderTarget renderTexture)
+    {
+        ArgumentNullException.ThrowIfNull(renderTexture);
+        var texture = new Texture(renderTexture.Width, renderTexture.Height, PixelFormat.Argb32);
+        RenderTarget.ReadSource = renderTexture;
+        texture.CopyFromReadSource(new Rect(0f, 0f, renderTexture.Width, renderTexture.Height), 0, 0);
+        texture.WrapMode = WrapMode.Clamp;
+        texture.Commit();
+        return texture;
+    }
+
+    /// <summary>A new target of half the texture's size, without depth, holding the texture scaled to fit; it is left as the read source.</summary>
+    public static RenderTarget Texture2D2RenderTexture(this Texture texture2D)
+    {
+        ArgumentNullException.ThrowIfNull(texture2D);
+        var target = new RenderTarget(texture2D.Width / 2, texture2D.Height / 2, depthBits: 0);
+        RenderTarget.ReadSource = target;
+        target.DrawScaled(texture2D);
+        return target;
     }
 }

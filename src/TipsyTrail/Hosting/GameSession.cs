@@ -1,4 +1,5 @@
 using Platform;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -50,6 +51,7 @@ public sealed class GameSession
         }
 
         Scenes.LoadNow(Settings.Scene);
+        SessionOverlays.Place();
     }
 
     /// <summary>Runs one frame: a fixed step when the settings ask for repeatable runs, else the real elapsed time.</summary>

@@ -9,10 +9,7 @@ public sealed class DebugSettingsTests : EngineTest
 {
     public DebugSettingsTests()
     {
-        // The settings singleton lives for the process; each test starts from its own asset.
-        var earlier = SingletonUtil.Get<DebugSettings>();
-        earlier?.DestroyNow();
-        SingletonUtil.Unbind(earlier);
+        DebugAssets.Forget();
     }
 
     [Fact]
@@ -54,6 +51,19 @@ public sealed class DebugSettingsTests : EngineTest
         Assert.False(CommonDebugData.InGodMode);
         Assert.Equal(new Vector2(3, 4), CommonDebugData.FpsStartPos);
         Assert.Empty(LogLines);
+    }
+
+    [Fact]
+    public void A_new_engine_run_reads_the_settings_record_of_its_own_assets()
+    {
+        WriteCommonStartPosition(3);
+        Assert.Equal(new Vector2(3, 3), CommonDebugData.FpsStartPos);
+
+        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+        DebugAssets.Forget();
+        WriteCommonStartPosition(7);
+
+        Assert.Equal(new Vector2(7, 7), CommonDebugData.FpsStartPos);
     }
 
     [Fact]
@@ -110,6 +120,17 @@ public sealed class DebugSettingsTests : EngineTest
         Assert.False(settings.IsEnabled);
         Assert.NotNull(settings.GetModuleData<CommonDebugData>());
         Assert.Empty(LogLines);
+    }
+
+    private void WriteCommonStartPosition(int xy)
+    {
+        WriteContent("debug/debug_settings.json", """
+            { "kind": "asset", "type": "Zell.Core.DebugSettings",
+              "fields": { "moduleDatas": [ { "asset": "debug/common" } ] } }
+            """);
+        WriteContent("debug/common.json", $$"""
+            { "kind": "asset", "type": "CommonDebugData", "fields": { "settings": { "m_FPSHudStartPos": [{{xy}}, {{xy}}] } } }
+            """);
     }
 
     private static string FindShippedContent()

@@ -52,7 +52,14 @@ public sealed class OptionalValueTests : EngineTest
         { new OptionalColor(new Color(1, 0, 0, 1)), new OptionalColor(new Color(1, 0, 0, 0.5f)), false },
         { new OptionalRect(new Rect(0, 0, 1, 1)), new OptionalRect(new Rect(0, 0, 1, 1)), true },
         { new OptionalLayerMask(1 << 3), new OptionalLayerMask(1 << 4), false },
+        { new OptionalSprite(SharedSprite), new OptionalSprite(SharedSprite), true },
+        { new OptionalSprite(SharedSprite), new OptionalSprite(new Sprite(SharedSprite.Texture)), false },
+        { new OptionalSprite(null), new OptionalSprite(null), true },
+        { new OptionalSprite(SharedSprite), new OptionalSprite(null), false },
+        { new OptionalSprite(), new OptionalSprite(), true },
     };
+
+    private static Sprite SharedSprite { get; } = new(new Texture(2, 2));
 
     [Theory]
     [MemberData(nameof(Pairs))]
@@ -67,6 +74,7 @@ public sealed class OptionalValueTests : EngineTest
             OptionalColor c => c.ValueIsEquals((OptionalColor)b),
             OptionalRect r => r.ValueIsEquals((OptionalRect)b),
             OptionalLayerMask m => m.ValueIsEquals((OptionalLayerMask)b),
+            OptionalSprite p => p.ValueIsEquals((OptionalSprite)b),
             _ => throw new ArgumentException("unexpected kind"),
         };
 
@@ -98,6 +106,23 @@ public sealed class OptionalValueTests : EngineTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void An_authored_optional_sprite_refers_to_the_loaded_sprite_asset()
+    {
+        File.WriteAllBytes(Path.Combine(ContentFolder, "icon.png"), Png.Encode(new Texture(4, 2)));
+        WriteContent("icons.json", """
+            { "kind": "asset", "type": "Core.Tests.Values.OptionalValueTests+Holder",
+              "fields": { "icon": { "inUse": true, "value": { "asset": "icon" } } } }
+            """);
+
+        var holder = Content.Load<Holder>("icons")!;
+
+        Assert.Same(Content.Load<Sprite>("icon"), holder.icon.Value);
+        Assert.Equal(new Vector2(4, 2), holder.icon.Value!.Size);
+        Assert.False(new OptionalSprite().InUse);
+        Assert.Empty(Errors);
+    }
+
     private static OptionalInt Off(OptionalInt optional)
     {
         optional.InUse = false;
@@ -108,5 +133,6 @@ public sealed class OptionalValueTests : EngineTest
     {
         public OptionalFloat speed = new();
         public OptionalString label = new();
+        public OptionalSprite icon = new();
     }
 }

@@ -67,4 +67,15 @@ public sealed class ToolUnitTests : EngineTest
         Assert.Equal(new DateTime(2026, 12, 23, 1, 2, 3), ToolUnit.DecodeTime("2026-12-23 01:02:03", "yyyy-MM-dd HH:mm:ss"));
         Assert.Throws<FormatException>(() => ToolUnit.DecodeTime("2026-12-23", "yyyy-MM-dd HH:mm:ss"));
     }
+
+    [Fact]
+    public void Setting_a_graphic_alpha_keeps_its_colour()
+    {
+        var image = SceneObject.CreateUi("Image").Add<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+
+        ToolUnit.SetGraphicAlpha(image, 0.25f);
+
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), image.Color);
+    }
 }

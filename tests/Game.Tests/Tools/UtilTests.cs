@@ -60,4 +60,32 @@ public sealed class UtilTests : EngineTest
 
         Assert.Equal([found[0], found[1], found[3]], root.Transform.GetT<Marker>());
     }
+
+    [Fact]
+    public void A_render_target_becomes_a_clamping_argb_texture_and_stays_the_read_source()
+    {
+        var target = new RenderTarget(3, 2);
+        target.Fill(Color.Green);
+        target.Pixels.Set(2, 1, new Color(1f, 0f, 0f, 0.2f));
+
+        var texture = target.RenderTexture2Texture2D();
+
+        Assert.Equal((3, 2, PixelFormat.Argb32, WrapMode.Clamp), (texture.Width, texture.Height, texture.Format, texture.WrapMode));
+        Assert.Equal(Color.Green, texture.GetPixel(0, 0));
+        Assert.Equal(target.Pixels.Get(2, 1), texture.GetPixel(2, 1));
+        Assert.Same(target, RenderTarget.ReadSource);
+    }
+
+    [Fact]
+    public void A_texture_becomes_a_half_size_depthless_target_holding_it_scaled()
+    {
+        var texture = new Texture(101, 51);
+        texture.Pixels.Fill(Color.Blue);
+
+        var target = texture.Texture2D2RenderTexture();
+
+        Assert.Equal((50, 25, 0), (target.Width, target.Height, target.DepthBits));
+        Assert.Equal(Color.Blue, target.Pixels.Get(49, 24));
+        Assert.Same(target, RenderTarget.ReadSource);
+    }
 }

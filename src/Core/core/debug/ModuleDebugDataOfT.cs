@@ -13,6 +13,12 @@ public abstract class ModuleDebugData<TData, TSettings> : ModuleDebugData
     [Authored]
     protected TSettings settings = new();
 
+    static ModuleDebugData()
+    {
+        // The record belongs to an asset of one engine run; a new run finds its own.
+        Engine.Started += () => settingsInstance = null;
+    }
+
     /// <summary>The settings record of the module's asset in the debug settings; null while none is found.</summary>
     public static TSettings? SettingsInstance
     {

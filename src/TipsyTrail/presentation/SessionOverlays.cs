@@ -1,0 +1,19 @@
+using Platform;
+using Zell.Core;
+
+namespace TipsyTrail.Presentation;
+
+/// <summary>The helpers every scene has, placed once per run and kept across scene loads: the capture key, and the FPS readout while its debug switch is on.</summary>
+public static class SessionOverlays
+{
+    public static void Place()
+    {
+        var capture = SceneObject.Create("Capture Key");
+        capture.Add<CaptureKey>();
+        capture.KeepAcrossScenes();
+        if (CommonDebugData.FpsHUDEable)
+        {
+            FpsHud.Create().Owner.KeepAcrossScenes();
+        }
+    }
+}
