@@ -78,4 +78,20 @@ public static class Util
         target.DrawScaled(texture2D);
         return target;
     }
+
+    /// <summary>The length in seconds of the first clip of the animator's list named exactly <paramref name="pClipName"/>; 0 when none is.</summary>
+    public static float animClipLength(this StateAnimator pAnimator, string pClipName)
+    {
+        ArgumentNullException.ThrowIfNull(pAnimator);
+        var clips = pAnimator.Clips;
+        for (var i = 0; i < clips.Count; i++)
+        {
+            if (string.Equals(clips[i].Name, pClipName, StringComparison.Ordinal))
+            {
+                return clips[i].Length;
+            }
+        }
+
+        return 0f;
+    }
 }
