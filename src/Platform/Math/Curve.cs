@@ -49,21 +49,7 @@ public sealed class Curve : IAuthoredHooks
             return last.Value;
         }
 
-        var hi = 1;
-        var lo = keys.Length - 1;
-        while (hi < lo)
-        {
-            var mid = (hi + lo) / 2;
-            if (keys[mid].Time < time)
-            {
-                hi = mid + 1;
-            }
-            else
-            {
-                lo = mid;
-            }
-        }
-
+        var hi = UpperKey(keys, time);
         var a = keys[hi - 1];
         var b = keys[hi];
         var span = b.Time - a.Time;
@@ -79,6 +65,50 @@ public sealed class Curve : IAuthoredHooks
             + ((t3 - (2f * t2) + t) * span * a.OutSlope)
             + (((-2f * t3) + (3f * t2)) * b.Value)
             + ((t3 - t2) * span * b.InSlope);
+    }
+
+    /// <summary>The value of the last key at or before <paramref name="time"/>: a curve that jumps from key to key.</summary>
+    public float EvaluateStepped(float time)
+    {
+        var keys = _keys;
+        if (keys.Length == 0)
+        {
+            return 0f;
+        }
+
+        if (time < keys[0].Time || keys.Length == 1)
+        {
+            return keys[0].Value;
+        }
+
+        if (time >= keys[^1].Time)
+        {
+            return keys[^1].Value;
+        }
+
+        var hi = UpperKey(keys, time);
+        return keys[hi].Time <= time ? keys[hi].Value : keys[hi - 1].Value;
+    }
+
+    /// <summary>The first key index from 1 whose time is at or after <paramref name="time"/>, for a time inside the keys.</summary>
+    private static int UpperKey(CurveKey[] keys, float time)
+    {
+        var hi = 1;
+        var lo = keys.Length - 1;
+        while (hi < lo)
+        {
+            var mid = (hi + lo) / 2;
+            if (keys[mid].Time < time)
+            {
+                hi = mid + 1;
+            }
+            else
+            {
+                lo = mid;
+            }
+        }
+
+        return hi;
     }
 
     void IAuthoredHooks.BeforeWrite()
