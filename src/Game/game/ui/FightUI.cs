@@ -10,7 +10,7 @@ public sealed class FightUI : Component
     private const float HideDelaySeconds = 1f;
     private const string EnemyDamagePurpose = "fight.enemyDamage";
 
-    // Absorbs quaternion round-off in the needle's read-back angle (185 reads as 184.99998).
+    // Absorbs quaternion round-off in the needle's read-back angle (206 reads back as 205.99998).
     private const float AngleSlack = 1e-3f;
 
     /// <summary>The dial panel.</summary>
