@@ -6,6 +6,8 @@ namespace Game.Sorvik;
 /// <summary>
 /// The player's character: carried along the track by a path controller, steered sideways by a
 /// horizontal drag, shifted between drunk and sober by what it touches, and driven by the finale.
+/// The path controller sits on an ancestor, since the runner steers by its own local x; what it
+/// touches reaches it as solid contacts, and its ground ray starts at its own origin.
 /// </summary>
 public sealed partial class Actor : Component
 {
