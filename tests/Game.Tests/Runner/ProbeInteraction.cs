@@ -1,0 +1,11 @@
+using Game.Sorvik;
+
+namespace Game.Tests.Runner;
+
+/// <summary>An interaction that records who touched it.</summary>
+public sealed class ProbeInteraction : InteractionBase
+{
+    public List<Actor> Touches { get; } = new();
+
+    public override void HitActor(Actor m_player) => Touches.Add(m_player);
+}
