@@ -11,6 +11,8 @@ public sealed class GameSession
 {
     public const string LogFileName = "tipsytrail.log";
 
+    private readonly List<LevelRecord> _levels = new();
+
     public GameSession(RunSettings settings)
     {
         Settings = settings;
@@ -50,6 +52,7 @@ public sealed class GameSession
             throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
         }
 
+        Scenes.Unloading += RecordLevel;
         Scenes.LoadNow(Settings.Scene);
         SessionOverlays.Place();
     }
@@ -72,13 +75,23 @@ public sealed class GameSession
     /// <summary>Writes the report, then runs the quit calls; returns the exit code.</summary>
     public int End()
     {
+        Scenes.Unloading -= RecordLevel;
+        RecordLevel(Scenes.Active);
         if (Settings.ReportFile is { } report)
         {
-            RunReport.Write(report, FramesRun);
+            RunReport.Write(report, FramesRun, _levels);
         }
 
         Engine.Quit();
         return 0;
+    }
+
+    private void RecordLevel(Scene scene)
+    {
+        if (GameStateProbe.IsLevel(scene))
+        {
+            _levels.Add(GameStateProbe.Level(scene));
+        }
     }
 
 #if DEBUG

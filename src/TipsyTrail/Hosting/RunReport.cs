@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Sorvik;
 using Platform;
 
 namespace TipsyTrail.Hosting;
@@ -9,7 +10,7 @@ namespace TipsyTrail.Hosting;
 /// </summary>
 public static class RunReport
 {
-    public static void Write(string path, int frames)
+    public static void Write(string path, int frames, IReadOnlyList<LevelRecord> levels)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -24,19 +25,62 @@ public static class RunReport
             }
 
             json.WriteEndArray();
-            json.WriteNull("runner");
-            json.WriteNull("flags");
+            WriteRunner(json, GameStateProbe.Runner);
+            WriteFlags(json, Scenes.FindFirst<LESUI>() is not null);
             json.WriteNull("fight");
             json.WriteStartObject("log");
             json.WriteNumber("errors", Log.ErrorCount);
             json.WriteNumber("warnings", Log.WarningCount);
             json.WriteEndObject();
             json.WriteStartArray("levels");
+            foreach (var level in levels)
+            {
+                level.WriteTo(json);
+            }
+
             json.WriteEndArray();
             json.WriteEndObject();
         }
 
         buffer.WriteByte((byte)'\n');
         AtomicFile.WriteAllBytes(path, buffer.ToArray());
+    }
+
+    private static void WriteRunner(Utf8JsonWriter json, Actor? runner)
+    {
+        if (runner is null)
+        {
+            json.WriteNull("runner");
+            return;
+        }
+
+        json.WriteStartObject("runner");
+        json.WriteString("state", runner.m_State.ToString());
+        json.WriteString("degree", runner.m_ActorDegree.ToString());
+        json.WriteNumber("drunk", runner.m_DrunkDegree);
+        json.WriteString("route", runner.m_Professional.ToString());
+        json.WriteBoolean("falling", runner.IsFalling);
+        var p = GameStateProbe.Position(runner);
+        json.WriteStartArray("position");
+        json.WriteNumberValue(p.X);
+        json.WriteNumberValue(p.Y);
+        json.WriteNumberValue(p.Z);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteFlags(Utf8JsonWriter json, bool levelEndScreen)
+    {
+        if (!levelEndScreen)
+        {
+            json.WriteNull("flags");
+            return;
+        }
+
+        json.WriteStartObject("flags");
+        json.WriteBoolean("star", LESUI.star);
+        json.WriteBoolean("midpoint", LESUI.midpoint);
+        json.WriteBoolean("end", LESUI.End);
+        json.WriteEndObject();
     }
 }
