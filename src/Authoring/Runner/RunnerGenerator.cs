@@ -36,7 +36,7 @@ public sealed class RunnerGenerator : IGenerator
             states.Add(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)));
         }
 
-        output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("walk00", states));
+        output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("idle", states));
 
         output.Write("runner/clips/turn.json", SingleCurve(0.6, "rotation.y", t => 360 * t * t * (3 - (2 * t)), 24));
         output.Write(TurnControllerPath + ".json", Controllers.Write("Still",

@@ -51,6 +51,7 @@ public static class RunnerMotions
 
     public static IReadOnlyList<Motion> All { get; } =
     [
+        Stand(),
         Walk00.ToMotion("walk00"),
         Walk01.ToMotion("walk01"),
         Walk02.ToMotion("walk02"),
@@ -71,6 +72,22 @@ public static class RunnerMotions
 
     private static Motion Keyed(string name, double length, KeyPoses poses) =>
         new(name, length, Loop: false, Keys: (int)Math.Ceiling(length * 40), (t, p) => poses.Sample(t / length, p));
+
+    /// <summary>Waiting at the start: breathing, weight shifting from foot to foot, a glance around.</summary>
+    private static Motion Stand() => new("idle", 2.4, Loop: true, Keys: 24, (t, p) =>
+    {
+        var phase = Math.Tau * t / 2.4;
+        var breath = Math.Sin(2 * phase);
+        p.Set(
+            (HipsX, 0.004 * Math.Sin(phase)), (HipsY, -0.002 + (0.0015 * breath)), (HipsRoll, 1.5 * Math.Sin(phase)),
+            (HipLRoll, -1.5 * Math.Sin(phase) - 3), (HipRRoll, -1.5 * Math.Sin(phase) + 3),
+            (KneeL, 4 + (3 * Math.Max(0, Math.Sin(phase)))), (KneeR, 4 + (3 * Math.Max(0, -Math.Sin(phase)))),
+            (SpinePitch, 2 + breath), (ChestPitch, -1.5 * breath), (SpineRoll, -1.2 * Math.Sin(phase)),
+            (NeckYaw, 14 * Math.Sin(phase + 0.8) * Math.Abs(Math.Sin(phase + 0.8))), (NeckPitch, -2 + breath),
+            (ShoulderLRoll, -6 - (1.5 * breath)), (ShoulderRRoll, 6 + (1.5 * breath)),
+            (ShoulderLPitch, 4 * Math.Sin(phase)), (ShoulderRPitch, -4 * Math.Sin(phase)),
+            (ElbowL, -14), (ElbowR, -14));
+    });
 
     /// <summary>A spin on the spot with arms flung out and a little hop.</summary>
     private static Motion Twirl() => new("Rotate", 0.7, Loop: false, Keys: 28, (t, p) =>
