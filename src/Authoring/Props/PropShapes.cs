@@ -5,8 +5,8 @@ namespace Authoring.Props;
 /// <summary>The look of each prop kind, made of boxes, cylinders, spheres and capsules.</summary>
 public static class PropShapes
 {
-    private static readonly Paint Glass = new(0.85, 0.95, 1, 0.5, Spec: 0.9, Smoothness: 0.95);
-    private static readonly Paint Beer = new(1, 0.68, 0.12, 0.92, Spec: 0.6, Smoothness: 0.8);
+    private static readonly Paint Glass = new(0.85, 0.95, 1, 0.35, Spec: 0.9, Smoothness: 0.95);
+    private static readonly Paint Beer = new(1, 0.6, 0.04, 0.95, Spec: 0.6, Smoothness: 0.8);
     private static readonly Paint Foam = new(1, 0.98, 0.92, Spec: 0.1, Smoothness: 0.2);
     private static readonly Paint Gold = new(1, 0.78, 0.22, Spec: 0.9, Smoothness: 0.85);
     private static readonly Paint Wine = new(0.62, 0.06, 0.16, Spec: 0.7, Smoothness: 0.9);
