@@ -27,19 +27,18 @@ public sealed class RunnerContentTests : RepositoryContentTest
         Assert.Empty(ContentErrors);
     }
 
-    [Fact]
-    public void Every_curve_of_every_runner_clip_names_a_joint_of_every_outfit()
+    [Theory]
+    [InlineData("runner/Figure", 3)]
+    [InlineData("runner/Opponent", 1)]
+    public void Every_curve_of_every_clip_names_a_joint_of_the_figure(string template, int outfits)
     {
-        var figure = Templates.Clone(Content.Load<SceneObject>("runner/Figure")!);
+        var figure = Templates.Clone(Content.Load<SceneObject>(template)!);
         var graph = Content.Load<AnimationGraph>(FigureBuilder.ControllerPath)!;
         foreach (var clip in graph.Clips)
         {
-            foreach (var curve in clip.Curves)
-            {
-                Assert.True(Descend(figure.Transform, curve.Path) is not null, $"{clip.Name}: no object at \"{curve.Path}\"");
-            }
-
-            Assert.Equal(Outfit.All.Length, clip.Curves.Select(c => c.Path.Split('/')[0]).Distinct().Count());
+            // Each clip drives every outfit group; a figure wearing fewer groups takes its share of the curves.
+            var resolved = clip.Curves.Count(c => Descend(figure.Transform, c.Path) is not null);
+            Assert.Equal(clip.Curves.Count * outfits / Outfit.All.Length, resolved);
         }
 
         Assert.Empty(ContentErrors);

@@ -7,14 +7,23 @@ public static class FigureBuilder
 {
     public const string ControllerPath = "runner/Runner";
 
-    public static ObjectList Build()
+    /// <summary>The runner: all three outfits, the everyday one shown, and the drunk bottle.</summary>
+    public static ObjectList Build() => Build(Outfit.All, scale: 1, bottle: true);
+
+    /// <summary>
+    /// The finale's opponent: a bigger figure in one look, played by the same controller (its look
+    /// sits in the group the clips call "Normal").
+    /// </summary>
+    public static ObjectList BuildOpponent() => Build([Outfit.Opponent], scale: 1.15, bottle: false);
+
+    private static ObjectList Build(Outfit[] outfits, double scale, bool bottle)
     {
         var list = new ObjectList();
-        list.Add("figure").Named("Figure").With("Platform.StateAnimator", new() { ["graph"] = Json.Asset(ControllerPath) });
-        foreach (var outfit in Outfit.All)
+        list.Add("figure").Named("Figure").Scaled(scale, scale, scale).With("Platform.StateAnimator", new() { ["graph"] = Json.Asset(ControllerPath) });
+        foreach (var outfit in outfits)
         {
             var group = list.Add(outfit.Prefix + "_group", "figure").Named(outfit.Group);
-            if (outfit != Outfit.Normal)
+            if (outfit != outfits[0])
             {
                 group.Inactive();
             }
@@ -27,7 +36,11 @@ public static class FigureBuilder
             AddBody(list, outfit);
         }
 
-        AddBottle(list);
+        if (bottle)
+        {
+            AddBottle(list);
+        }
+
         return list;
     }
 

@@ -26,6 +26,11 @@ public sealed record Outfit(string Group, string Prefix, Paint Shirt, Paint Slee
 
     public static readonly Outfit[] All = [Normal, Drunk, Fever];
 
+    /// <summary>The opponent: a black vest, bare arms, grey trousers, heavy boots, cropped dark hair.</summary>
+    public static readonly Outfit Opponent = new("Normal", "e",
+        Shirt: new(0.12, 0.12, 0.14), Sleeves: Skin, Forearms: Skin,
+        Pants: new(0.4, 0.42, 0.46), Shins: new(0.4, 0.42, 0.46), Shoes: new(0.1, 0.08, 0.07), Hair: new(0.24, 0.2, 0.18));
+
     public static readonly Paint Accent = new(1, 0.48, 0.12);
 
     public static readonly Paint Nose = new(0.95, 0.26, 0.26, Spec: 0.4, Smoothness: 0.7);

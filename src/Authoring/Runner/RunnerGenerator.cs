@@ -27,6 +27,7 @@ public sealed class RunnerGenerator : IGenerator
     public void Generate(ContentOutput output)
     {
         output.Write("runner/Figure.json", FigureBuilder.Build().Template());
+        output.Write("runner/Opponent.json", FigureBuilder.BuildOpponent().Template());
         var groups = Outfit.All.Select(o => o.Group).ToArray();
         var states = new List<JsonObject>();
         foreach (var motion in RunnerMotions.All)
