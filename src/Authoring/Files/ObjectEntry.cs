@@ -6,7 +6,6 @@ namespace Authoring.Files;
 public sealed class ObjectEntry(string id, string? parent)
 {
     private readonly List<JsonObject> _components = new();
-    private readonly List<JsonObject> _overrides = new();
     private double[]? _position;
     private double[]? _rotation;
     private double[]? _scale;
@@ -14,7 +13,6 @@ public sealed class ObjectEntry(string id, string? parent)
     private string? _name;
     private string? _template;
     private bool _active = true;
-    private int _layer;
 
     public string Id { get; } = id;
 
@@ -52,12 +50,6 @@ public sealed class ObjectEntry(string id, string? parent)
         return this;
     }
 
-    public ObjectEntry OnLayer(int layer)
-    {
-        _layer = layer;
-        return this;
-    }
-
     /// <summary>Makes this a UI object with the given rectangle.</summary>
     public ObjectEntry Rect(double[] anchorMin, double[] anchorMax, double[] sizeDelta, double[]? anchoredPosition = null, double[]? pivot = null)
     {
@@ -91,17 +83,6 @@ public sealed class ObjectEntry(string id, string? parent)
         return this;
     }
 
-    /// <summary>Sets fields of a component on an object of the placed template.</summary>
-    public ObjectEntry Override(string target, string type, JsonObject fields)
-    {
-        _overrides.Add(new JsonObject
-        {
-            ["target"] = target,
-            ["components"] = new JsonArray(new JsonObject { ["type"] = type, ["fields"] = fields }),
-        });
-        return this;
-    }
-
     public JsonObject ToJson()
     {
         var json = new JsonObject { ["id"] = Id };
@@ -118,11 +99,6 @@ public sealed class ObjectEntry(string id, string? parent)
         if (Parent is not null)
         {
             json["parent"] = Parent;
-        }
-
-        if (_layer != 0)
-        {
-            json["layer"] = _layer;
         }
 
         if (!_active)
@@ -159,11 +135,6 @@ public sealed class ObjectEntry(string id, string? parent)
         if (_components.Count > 0)
         {
             json["components"] = Json.List(_components.Select(c => c.DeepClone()));
-        }
-
-        if (_overrides.Count > 0)
-        {
-            json["overrides"] = Json.List(_overrides.Select(o => o.DeepClone()));
         }
 
         return json;

@@ -8,8 +8,6 @@ public sealed class ObjectList
     private readonly List<ObjectEntry> _entries = new();
     private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<ObjectEntry> Entries => _entries;
-
     public ObjectEntry Add(string id, string? parent = null)
     {
         if (!_ids.Add(id))

@@ -12,7 +12,6 @@ public static class RunnerRig
 {
     public const string ActorType = "Game.Sorvik.Actor";
     public const float StartDistance = 3f;
-    public const float RunSpeed = 0.8f;
 
     /// <summary>The runner's pivot floats this far above the road so its ground ray starts above the surface.</summary>
     public const double Hover = 0.02;

@@ -78,16 +78,20 @@ public sealed record Gait
 
         var flailL = Flail * Math.Sin((2 * phase) + 1.3);
         var flailR = Flail * Math.Sin((2 * phase) + 2.6);
-        var freeR = (-ArmSwing * sin) + flailR;
+        var elbowL = -Elbow * (1 + (0.3 * (0.5 - (0.5 * sin))));
+        var elbowR = -Elbow * (1 + (0.3 * (0.5 + (0.5 * sin))));
+        var armR = (-ArmSwing * sin) + flailR;
         var holdR = -38 + (8 * sin) + (0.3 * flailR);
         p.Set(
             (ShoulderLPitch, (ArmSwing * sin) + flailL - (0.5 * lurch)),
             (ShoulderLYaw, 0),
             (ShoulderLRoll, -(Spread + (0.7 * Flail * (0.5 + (0.5 * Math.Sin(phase + 0.5)))) + (1.2 * lurch))),
-            (ElbowL, -Elbow * (1 + (0.3 * (0.5 - (0.5 * sin))))),
-            (ShoulderRPitch, freeR + ((holdR - freeR) * Bottle)),
+            (ElbowL, elbowL),
+            (ShoulderRPitch, Lerp(armR, holdR, Bottle)),
             (ShoulderRYaw, -12 * Bottle),
             (ShoulderRRoll, Spread + (0.7 * Flail * (0.5 + (0.5 * Math.Sin(phase + 2)))) + (1.2 * lurch)),
-            (ElbowR, (-Elbow * (1 + (0.3 * (0.5 + (0.5 * sin))))) + ((-80 + (Elbow * (1 + (0.3 * (0.5 + (0.5 * sin)))))) * Bottle)));
+            (ElbowR, Lerp(elbowR, -80, Bottle)));
     }
+
+    private static double Lerp(double a, double b, double t) => a + ((b - a) * t);
 }
