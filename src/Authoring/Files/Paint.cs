@@ -2,10 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Authoring.Files;
 
-/// <summary>A material: base colour, highlight colour and smoothness.</summary>
-public readonly record struct Paint(double R, double G, double B, double A = 1, double Spec = 0.15, double Smoothness = 0.3)
+/// <summary>A material: base colour, grey level of its highlights and smoothness.</summary>
+public readonly record struct Paint(double R, double G, double B, double A = 1, double Highlight = 0.15, double Smoothness = 0.3)
 {
-    public Paint Shiny(double spec, double smoothness) => this with { Spec = spec, Smoothness = smoothness };
+    public Paint Shiny(double highlight, double smoothness) => this with { Highlight = highlight, Smoothness = smoothness };
 
     public Paint Clear(double alpha) => this with { A = alpha };
 
@@ -14,7 +14,7 @@ public readonly record struct Paint(double R, double G, double B, double A = 1, 
     public JsonObject Material() => new()
     {
         ["_color"] = Color(),
-        ["_specColor"] = Json.Vec(Spec, Spec, Spec, 1),
+        ["_specColor"] = Json.Vec(Highlight, Highlight, Highlight, 1),
         ["_smoothness"] = Json.Num(Smoothness, 3),
     };
 }

@@ -7,16 +7,16 @@ namespace Authoring.Level;
 public static class Scenery
 {
     public static readonly Paint Sky = new(0.62, 0.82, 0.96);
-    public static readonly Paint Road = new(0.78, 0.6, 0.42, Spec: 0.1, Smoothness: 0.2);
-    public static readonly Paint RoadEdge = new(0.55, 0.4, 0.28, Spec: 0.05, Smoothness: 0.1);
-    public static readonly Paint Planks = new(0.66, 0.46, 0.27, Spec: 0.08, Smoothness: 0.2);
-    public static readonly Paint PlankEdge = new(0.38, 0.25, 0.15, Spec: 0.05, Smoothness: 0.1);
-    public static readonly Paint Post = new(0.45, 0.3, 0.18, Spec: 0.05, Smoothness: 0.15);
-    public static readonly Paint Warning = new(0.95, 0.28, 0.22, Spec: 0.3, Smoothness: 0.5);
-    private static readonly Paint Water = new(0.16, 0.5, 0.78, Spec: 0.7, Smoothness: 0.9);
-    private static readonly Paint Sand = new(0.95, 0.86, 0.62, Spec: 0.05, Smoothness: 0.1);
-    private static readonly Paint Trunk = new(0.55, 0.38, 0.22, Spec: 0.05, Smoothness: 0.1);
-    private static readonly Paint Leaves = new(0.26, 0.66, 0.3, Spec: 0.08, Smoothness: 0.2);
+    public static readonly Paint Road = new(0.78, 0.6, 0.42, Highlight: 0.1, Smoothness: 0.2);
+    public static readonly Paint RoadEdge = new(0.55, 0.4, 0.28, Highlight: 0.05, Smoothness: 0.1);
+    public static readonly Paint Planks = new(0.66, 0.46, 0.27, Highlight: 0.08, Smoothness: 0.2);
+    public static readonly Paint PlankEdge = new(0.38, 0.25, 0.15, Highlight: 0.05, Smoothness: 0.1);
+    public static readonly Paint Post = new(0.45, 0.3, 0.18, Highlight: 0.05, Smoothness: 0.15);
+    public static readonly Paint Warning = new(0.95, 0.28, 0.22, Highlight: 0.3, Smoothness: 0.5);
+    private static readonly Paint Water = new(0.16, 0.5, 0.78, Highlight: 0.7, Smoothness: 0.9);
+    private static readonly Paint Sand = new(0.95, 0.86, 0.62, Highlight: 0.05, Smoothness: 0.1);
+    private static readonly Paint Trunk = new(0.55, 0.38, 0.22, Highlight: 0.05, Smoothness: 0.1);
+    private static readonly Paint Leaves = new(0.26, 0.66, 0.3, Highlight: 0.08, Smoothness: 0.2);
 
     public static void AddEnvironment(ObjectList list)
     {

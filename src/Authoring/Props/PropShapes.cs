@@ -5,22 +5,22 @@ namespace Authoring.Props;
 /// <summary>The look of each prop kind, made of boxes, cylinders, spheres and capsules.</summary>
 public static class PropShapes
 {
-    private static readonly Paint Glass = new(0.85, 0.95, 1, 0.35, Spec: 0.9, Smoothness: 0.95);
-    private static readonly Paint Beer = new(1, 0.6, 0.04, 0.95, Spec: 0.6, Smoothness: 0.8);
-    private static readonly Paint Foam = new(1, 0.98, 0.92, Spec: 0.1, Smoothness: 0.2);
-    private static readonly Paint Gold = new(1, 0.78, 0.22, Spec: 0.9, Smoothness: 0.85);
-    private static readonly Paint Wine = new(0.62, 0.06, 0.16, Spec: 0.7, Smoothness: 0.9);
-    private static readonly Paint BottleGreen = new(0.12, 0.55, 0.22, 0.88, Spec: 0.8, Smoothness: 0.9);
+    private static readonly Paint Glass = new(0.85, 0.95, 1, 0.35, Highlight: 0.9, Smoothness: 0.95);
+    private static readonly Paint Beer = new(1, 0.6, 0.04, 0.95, Highlight: 0.6, Smoothness: 0.8);
+    private static readonly Paint Foam = new(1, 0.98, 0.92, Highlight: 0.1, Smoothness: 0.2);
+    private static readonly Paint Gold = new(1, 0.78, 0.22, Highlight: 0.9, Smoothness: 0.85);
+    private static readonly Paint Wine = new(0.62, 0.06, 0.16, Highlight: 0.7, Smoothness: 0.9);
+    private static readonly Paint BottleGreen = new(0.12, 0.55, 0.22, 0.88, Highlight: 0.8, Smoothness: 0.9);
     private static readonly Paint Label = new(0.97, 0.9, 0.62);
-    private static readonly Paint Porcelain = new(0.97, 0.97, 0.95, Spec: 0.5, Smoothness: 0.8);
-    private static readonly Paint Coffee = new(0.36, 0.2, 0.1, Spec: 0.5, Smoothness: 0.8);
+    private static readonly Paint Porcelain = new(0.97, 0.97, 0.95, Highlight: 0.5, Smoothness: 0.8);
+    private static readonly Paint Coffee = new(0.36, 0.2, 0.1, Highlight: 0.5, Smoothness: 0.8);
     private static readonly Paint Steam = new(1, 1, 1, 0.45);
-    private static readonly Paint Diamond = new(0.45, 0.9, 1, 0.85, Spec: 1, Smoothness: 1);
-    private static readonly Paint Machine = new(0.3, 0.32, 0.36, Spec: 0.4, Smoothness: 0.5);
+    private static readonly Paint Diamond = new(0.45, 0.9, 1, 0.85, Highlight: 1, Smoothness: 1);
+    private static readonly Paint Machine = new(0.3, 0.32, 0.36, Highlight: 0.4, Smoothness: 0.5);
     private static readonly Paint Belt = new(0.08, 0.08, 0.09);
-    private static readonly Paint Screen = new(0.3, 1, 0.6, Spec: 0.8, Smoothness: 0.9);
-    private static readonly Paint Iron = new(0.14, 0.14, 0.16, Spec: 0.5, Smoothness: 0.6);
-    private static readonly Paint Chrome = new(0.82, 0.84, 0.88, Spec: 1, Smoothness: 0.95);
+    private static readonly Paint Screen = new(0.3, 1, 0.6, Highlight: 0.8, Smoothness: 0.9);
+    private static readonly Paint Iron = new(0.14, 0.14, 0.16, Highlight: 0.5, Smoothness: 0.6);
+    private static readonly Paint Chrome = new(0.82, 0.84, 0.88, Highlight: 1, Smoothness: 0.95);
     private static readonly Paint Red = new(0.9, 0.2, 0.2);
 
     public static void Add(string kind, ObjectList list)
