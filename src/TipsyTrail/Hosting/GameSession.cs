@@ -30,6 +30,7 @@ public sealed class GameSession
 
     public void Begin(int screenWidth = 540, int screenHeight = 960)
     {
+        _ = ContentAssemblies.All;
         Engine.Start(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),

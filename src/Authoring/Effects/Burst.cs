@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+
+namespace Authoring.Effects;
+
+/// <summary>The settings of one particle effect, written as the fields of a <c>Platform.ParticleEffect</c>.</summary>
+public sealed record Burst
+{
+    public double Duration { get; init; } = 1;
+    public bool Looping { get; init; }
+    public bool PlayOnEnable { get; init; } = true;
+    public double Lifetime { get; init; } = 0.8;
+    public double Speed { get; init; } = 0.5;
+    public double Size { get; init; } = 0.03;
+    public Paint Color { get; init; } = new(1, 1, 1);
+    public double EndAlpha { get; init; }
+    public double EndSize { get; init; } = 0.3;
+    public double Gravity { get; init; }
+    public double Rate { get; init; }
+    public int Count { get; init; }
+    public string Shape { get; init; } = "Sphere";
+    public double Radius { get; init; } = 0.05;
+    public double ConeAngle { get; init; } = 25;
+    public bool World { get; init; }
+    public int MaxParticles { get; init; } = 200;
+
+    public JsonObject Fields()
+    {
+        var fields = new JsonObject
+        {
+            ["duration"] = Json.Num(Duration),
+            ["looping"] = Looping,
+            ["playOnEnable"] = PlayOnEnable,
+            ["startLifetime"] = Json.Num(Lifetime),
+            ["startSpeed"] = Json.Num(Speed),
+            ["startSize"] = Json.Num(Size),
+            ["startColor"] = Color.Color(),
+            ["gravity"] = Json.Num(Gravity),
+            ["rateOverTime"] = Json.Num(Rate),
+            ["shape"] = Shape,
+            ["shapeRadius"] = Json.Num(Radius),
+            ["coneAngle"] = Json.Num(ConeAngle),
+            ["simulationSpace"] = World ? "World" : "Local",
+            ["lifeStartColor"] = Json.Vec(1, 1, 1, 1),
+            ["lifeEndColor"] = Json.Vec(1, 1, 1, EndAlpha),
+            ["lifeStartSize"] = 1,
+            ["lifeEndSize"] = Json.Num(EndSize),
+            ["maxParticles"] = MaxParticles,
+        };
+        fields["bursts"] = Count > 0 ? new JsonArray(new JsonObject { ["time"] = 0, ["count"] = Count }) : new JsonArray();
+        return fields;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json.Nodes;
+
+namespace Authoring.Files;
+
+/// <summary>One object of a scene or template file, built fluently.</summary>
+public sealed class ObjectEntry(string id, string? parent)
+{
+    private readonly List<JsonObject> _components = new();
+    private double[]? _position;
+    private double[]? _rotation;
+    private double[]? _scale;
+    private JsonObject? _rect;
+    private string? _name;
+    private string? _template;
+    private bool _active = true;
+
+    public string Id { get; } = id;
+
+    public string? Parent { get; } = parent;
+
+    public ObjectEntry Named(string name)
+    {
+        _name = name;
+        return this;
+    }
+
+    public ObjectEntry At(double x, double y, double z)
+    {
+        _position = [x, y, z];
+        return this;
+    }
+
+    public ObjectEntry At(System.Numerics.Vector3 p) => At(p.X, p.Y, p.Z);
+
+    public ObjectEntry Turned(double x, double y, double z)
+    {
+        _rotation = [x, y, z];
+        return this;
+    }
+
+    public ObjectEntry Scaled(double x, double y, double z)
+    {
+        _scale = [x, y, z];
+        return this;
+    }
+
+    public ObjectEntry Inactive()
+    {
+        _active = false;
+        return this;
+    }
+
+    /// <summary>Makes this a UI object with the given rectangle.</summary>
+    public ObjectEntry Rect(double[] anchorMin, double[] anchorMax, double[] sizeDelta, double[]? anchoredPosition = null, double[]? pivot = null)
+    {
+        _rect = new JsonObject
+        {
+            ["anchorMin"] = Json.Vec(anchorMin),
+            ["anchorMax"] = Json.Vec(anchorMax),
+            ["pivot"] = Json.Vec(pivot ?? [0.5, 0.5]),
+            ["sizeDelta"] = Json.Vec(sizeDelta),
+            ["anchoredPosition"] = Json.Vec(anchoredPosition ?? [0, 0]),
+        };
+        return this;
+    }
+
+    public ObjectEntry With(string type, JsonObject? fields = null)
+    {
+        var component = new JsonObject { ["type"] = type };
+        if (fields is not null)
+        {
+            component["fields"] = fields;
+        }
+
+        _components.Add(component);
+        return this;
+    }
+
+    /// <summary>Places a template here instead of a plain object.</summary>
+    public ObjectEntry FromTemplate(string path)
+    {
+        _template = path;
+        return this;
+    }
+
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject { ["id"] = Id };
+        if (_template is not null)
+        {
+            json["template"] = _template;
+        }
+
+        if (_name is not null)
+        {
+            json["name"] = _name;
+        }
+
+        if (Parent is not null)
+        {
+            json["parent"] = Parent;
+        }
+
+        if (!_active)
+        {
+            json["active"] = false;
+        }
+
+        if (_position is not null || _rotation is not null || _scale is not null)
+        {
+            var transform = new JsonObject();
+            if (_position is not null)
+            {
+                transform["position"] = Json.Vec(_position);
+            }
+
+            if (_rotation is not null)
+            {
+                transform["rotation"] = Json.Vec(_rotation);
+            }
+
+            if (_scale is not null)
+            {
+                transform["scale"] = Json.Vec(_scale);
+            }
+
+            json["transform"] = transform;
+        }
+
+        if (_rect is not null)
+        {
+            json["rect"] = _rect.DeepClone();
+        }
+
+        if (_components.Count > 0)
+        {
+            json["components"] = Json.List(_components.Select(c => c.DeepClone()));
+        }
+
+        return json;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+using Authoring.Runner;
+
+namespace Authoring.Level;
+
+/// <summary>
+/// The runner on the level: a path rider on the track spline carrying the steered runner (its body,
+/// the turning pivot with the figure, its effects and head label) and the follow-camera rig.
+/// </summary>
+public static class RunnerRig
+{
+    public const string ActorType = "Game.Sorvik.Actor";
+    public const float StartDistance = 3f;
+
+    /// <summary>The runner's pivot floats this far above the road so its ground ray starts above the surface.</summary>
+    public const double Hover = 0.02;
+
+    public const double SteerRange = 0.42;
+    public const double CameraRange = 0.16;
+
+    public static void Add(ObjectList list, string parent)
+    {
+        list.Add("runner_path", parent).Named("RunnerPath").With("Platform.PathController", new JsonObject
+        {
+            ["_spline"] = Json.Ref("track", "Platform.Spline"),
+            ["_speed"] = 0,
+            ["_distance"] = StartDistance,
+        });
+
+        list.Add("runner", "runner_path").Named("Runner").At(0, Hover, 0)
+            .With("Platform.PhysicsBody")
+            .With("Platform.CapsuleCollider", new JsonObject { ["center"] = Json.Vec(0, 0.17, 0), ["radius"] = 0.06, ["height"] = 0.34 })
+            .With(ActorType, ActorFields());
+        list.Add("turner", "runner").Named("Turner").At(0, -Hover, 0)
+            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.TurnControllerPath) });
+        list.Add("runner_model", "turner").FromTemplate("runner/Figure").Named("Model");
+
+        list.Add("fx_dizzy", "runner").FromTemplate("effects/Dizziness").At(0, 0.4, 0).Inactive();
+        list.Add("fx_vomit", "runner").FromTemplate("effects/VomitStream").At(0, 0.27, 0.05).Turned(25, 0, 0);
+        list.Add("fx_turn_red", "runner").FromTemplate("effects/TurnRed").At(0, 0.17, 0);
+        list.Add("fx_turn_green", "runner").FromTemplate("effects/TurnGreen").At(0, 0.17, 0);
+        list.Add("fx_splash", "runner").FromTemplate("effects/Splash").At(0, 0.02, 0);
+        AddHeadLabel(list);
+
+        list.Add("camera_rig", "runner_path").Named("CameraRig");
+        list.Add("main_camera", "camera_rig").Named("MainCamera").At(0, 1.05, -1.45).Turned(28, 0, 0)
+            .With("Platform.Camera", new JsonObject
+            {
+                ["_isMain"] = true,
+                ["_fieldOfView"] = 50,
+                ["_near"] = 0.05,
+                ["_far"] = 60,
+                ["_clearColor"] = Scenery.Sky.Color(),
+            });
+    }
+
+    /// <summary>Placeholder values for the runner component, named as it declares them.</summary>
+    private static JsonObject ActorFields() => new()
+    {
+        ["m_State"] = "Idle",
+        ["m_ActorDegree"] = "Normal",
+        ["m_Professional"] = "None",
+        ["m_Ani"] = new JsonArray(Json.Ref("runner_model", "Platform.StateAnimator")),
+        ["m_RotateAni"] = Json.Ref("turner", "Platform.StateAnimator"),
+        ["role_Normal"] = Json.Ref("runner_model", "Platform.StateAnimator"),
+        ["m_Control"] = Json.Ref("runner_path", "Platform.PathController"),
+        ["m_Camera"] = Json.Ref("camera_rig"),
+        ["m_minCamsclamp"] = -CameraRange,
+        ["m_maxCamclamp"] = CameraRange,
+        ["m_minsActclamp"] = -SteerRange,
+        ["m_maxActclamp"] = SteerRange,
+        ["m_DrunkDegree"] = 0,
+        ["_mHeadTip"] = Json.Ref("head_tip", "Platform.TextLabel"),
+        ["m_textBg"] = Json.Ref("head_tip_bg", "Platform.Image"),
+        ["m_textAni"] = Json.Ref("head_tip", "Platform.StateAnimator"),
+        ["_Score"] = Json.Ref("head_score", "Platform.TextLabel"),
+        ["m_Slider"] = Json.Ref("head_bar", "Platform.Slider"),
+        ["m_FillContent"] = Json.Ref("head_bar_fill", "Platform.Image"),
+        ["m_DrunkBottle"] = Json.Ref("runner_model/bottle"),
+        ["m_HeadObj"] = Json.Ref("head_ui"),
+        ["m_GreenColor"] = Json.Vec(0.4, 1, 0.5, 1),
+        ["m_RedColor"] = Json.Vec(1, 0.35, 0.3, 1),
+        ["m_ActorModel"] = Json.Ref("runner_model"),
+        ["m_Vomit"] = Json.Ref("fx_vomit", "Platform.ParticleEffect"),
+        ["m_Dizziness"] = Json.Ref("fx_dizzy", "Platform.ParticleEffect"),
+        ["m_RotateRed"] = Json.Ref("fx_turn_red", "Platform.ParticleEffect"),
+        ["m_RotateGreen"] = Json.Ref("fx_turn_green", "Platform.ParticleEffect"),
+        ["m_FallWater"] = Json.Ref("fx_splash", "Platform.ParticleEffect"),
+        ["m_NormalClothes"] = Json.Ref("runner_model/n_group"),
+        ["m_DrunkClothes"] = Json.Ref("runner_model/d_group"),
+        ["m_FeverClothes"] = Json.Ref("runner_model/f_group"),
+    };
+
+    /// <summary>The label over the head: degree text, score text that floats up, and the band progress bar.</summary>
+    private static void AddHeadLabel(ObjectList list)
+    {
+        list.Add("head_ui", "runner").Named("HeadUI").At(0, 0.46, 0).Scaled(0.0012, 0.0012, 0.0012).Inactive()
+            .Rect([0.5, 0.5], [0.5, 0.5], [320, 150])
+            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
+        list.Add("head_tip_bg", "head_ui").Named("TipBackground").Rect([0, 0.5], [1, 1], [0, 0])
+            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0, 0, 0, 0.45), ["_hitTarget"] = false });
+        list.Add("head_tip", "head_ui").Named("Tip").Rect([0, 0.5], [1, 1], [0, 0])
+            .With("Platform.TextLabel", new JsonObject { ["_text"] = "Normal", ["_fontSize"] = 56, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false })
+            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.HeadLabelControllerPath) });
+        list.Add("head_bar", "head_ui").Named("Progress").Rect([0.05, 0.08], [0.95, 0.36], [0, 0])
+            .With("Platform.Slider", new JsonObject { ["_value"] = 1, ["_bar"] = Json.Ref("head_bar_fill") });
+        list.Add("head_bar_back", "head_bar").Named("Back").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.1, 0.12, 0.8), ["_hitTarget"] = false });
+        list.Add("head_bar_fill", "head_bar").Named("Fill").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
+        list.Add("head_score", "head_ui").Named("Score").Rect([0.5, 1], [0.5, 1], [240, 80], [0, 40])
+            .With("Platform.TextLabel", new JsonObject { ["_text"] = string.Empty, ["_fontSize"] = 60, ["_color"] = Json.Vec(0.4, 1, 0.5, 1), ["_hitTarget"] = false });
+    }
+}

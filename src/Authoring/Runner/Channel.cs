@@ -1,0 +1,38 @@
+namespace Authoring.Runner;
+
+/// <summary>Every animated value of the figure; every clip drives all of them so no clip inherits another's pose.</summary>
+public enum Channel
+{
+    HipsX,
+    HipsY,
+    HipsPitch,
+    HipsYaw,
+    HipsRoll,
+    SpinePitch,
+    SpineYaw,
+    SpineRoll,
+    ChestPitch,
+    ChestYaw,
+    ChestRoll,
+    NeckPitch,
+    NeckYaw,
+    NeckRoll,
+    ShoulderLPitch,
+    ShoulderLYaw,
+    ShoulderLRoll,
+    ElbowL,
+    ShoulderRPitch,
+    ShoulderRYaw,
+    ShoulderRRoll,
+    ElbowR,
+    HipLPitch,
+    HipLYaw,
+    HipLRoll,
+    KneeL,
+    AnkleL,
+    HipRPitch,
+    HipRYaw,
+    HipRRoll,
+    KneeR,
+    AnkleR,
+}

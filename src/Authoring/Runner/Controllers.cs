@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+
+namespace Authoring.Runner;
+
+/// <summary>Writes controller files: a default state and a list of states.</summary>
+public static class Controllers
+{
+    public static JsonObject State(string name, string? clip, bool loop, string? next = null)
+    {
+        var state = new JsonObject { ["name"] = name };
+        if (clip is not null)
+        {
+            state["clip"] = clip;
+        }
+
+        state["loop"] = loop;
+        if (next is not null)
+        {
+            state["next"] = next;
+            state["exitTime"] = 1;
+        }
+
+        return state;
+    }
+
+    public static string Write(string defaultState, IEnumerable<JsonObject> states) =>
+        Json.File(new JsonObject { ["kind"] = "controller", ["default"] = defaultState }, "states", states);
+}
