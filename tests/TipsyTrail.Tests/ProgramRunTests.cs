@@ -18,9 +18,9 @@ public sealed class ProgramRunTests : EngineTest
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("scene").GetInt32());
         Assert.Equal("[0]", root.GetProperty("scenesLoaded").GetRawText().Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal));
-        Assert.Equal(JsonValueKind.Null, root.GetProperty("runner").ValueKind);
+        Assert.Equal("Idle", root.GetProperty("runner").GetProperty("state").GetString());
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
-        Assert.Equal(JsonValueKind.Array, root.GetProperty("levels").ValueKind);
+        Assert.Equal(0, root.GetProperty("levels")[0].GetProperty("scene").GetInt32());
         Assert.True(File.Exists(Path.Combine(Out("data"), "tipsytrail.log")));
     }
 
@@ -31,6 +31,33 @@ public sealed class ProgramRunTests : EngineTest
         Assert.Equal(0, Run("--headless", "--frames", "30", "--seed", "7", "--input", Out("in.txt"), "--report", Out("a.json")));
         Assert.Equal(0, Run("--headless", "--frames", "30", "--seed", "7", "--input", Out("in.txt"), "--report", Out("b.json")));
         Assert.Equal(File.ReadAllBytes(Out("a.json")), File.ReadAllBytes(Out("b.json")));
+    }
+
+    [Fact]
+    public void The_first_level_runs_after_a_tap_and_props_move_the_drunk_value()
+    {
+        File.WriteAllLines(Out("steer.txt"), ["10 down 270 300", "12 up", "60 down 270 300", "70 move 350 300", "80 move 420 300", "120 move 300 300", "160 move 150 300", "240 up"]);
+        Assert.Equal(0, Run("--headless", "--frames", "600", "--input", Out("steer.txt"), "--report", Out("run.json")));
+
+        using var report = JsonDocument.Parse(File.ReadAllText(Out("run.json")));
+        var runner = report.RootElement.GetProperty("runner");
+        Assert.Equal("Move", runner.GetProperty("state").GetString());
+        Assert.NotEqual(0f, runner.GetProperty("drunk").GetSingle());
+        Assert.True(runner.GetProperty("position")[2].GetSingle() > 5f, "the runner should have come a good way along the track");
+        Assert.Equal(0, report.RootElement.GetProperty("log").GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void Steering_off_the_narrow_bridge_drops_the_runner_into_the_water()
+    {
+        File.WriteAllLines(Out("fall.txt"), ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300"]);
+        Assert.Equal(0, Run("--headless", "--frames", "2400", "--input", Out("fall.txt"), "--report", Out("fall.json")));
+
+        using var report = JsonDocument.Parse(File.ReadAllText(Out("fall.json")));
+        var runner = report.RootElement.GetProperty("runner");
+        Assert.True(runner.GetProperty("falling").GetBoolean());
+        Assert.Equal("Idle", runner.GetProperty("state").GetString());
+        Assert.True(report.RootElement.GetProperty("levels")[0].GetProperty("fell").GetBoolean());
     }
 
     [Theory]

@@ -40,6 +40,10 @@ public sealed class LevelGenerator : IGenerator
         AddFixtures(list);
         RunnerRig.Add(list, "world");
         Hud.Add(list);
+        list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
+        {
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+        });
         output.Write(ScenePath + ".json", list.Scene("Level01"));
         output.Write(Hud.NeedleClipPath + ".json", Hud.NeedleClip());
         output.Write(Hud.NeedleControllerPath + ".json", Controllers.Write("swing", [Controllers.State("swing", Hud.NeedleClipPath, loop: true)]));
