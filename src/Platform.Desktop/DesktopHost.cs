@@ -7,6 +7,7 @@ namespace Platform.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly WindowInput _input = new();
+    private readonly List<IDisposable> _owned = new();
     private TextFont? _font;
     private SceneRenderer? _renderer;
     private AudioOutput? _audio;
@@ -31,7 +32,12 @@ public sealed class DesktopHost : IDisposable
         Window.Attach();
         _audio ??= AudioOutput.Open();
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
-        _renderer ??= new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+        if (_renderer is null)
+        {
+            _renderer = new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+            AddPasses(_renderer, _font);
+        }
+
         _renderer.Attach();
         if (windowInput)
         {
@@ -45,8 +51,29 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _renderer?.Dispose();
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            _owned[i].Dispose();
+        }
+
         _font?.Dispose();
         _audio?.Dispose();
         Window.Dispose();
+    }
+
+    private void AddPasses(SceneRenderer renderer, TextFont font)
+    {
+        var textures = Own(new TextureUploads());
+        var painter = new GraphicPainter(font, textures);
+        renderer.AddPass(DrawPassOrder.Effects, Own(new ParticlePass()));
+        renderer.AddPass(DrawPassOrder.WorldCanvases, new CanvasPass(CanvasSpace.World, painter));
+        renderer.AddPass(DrawPassOrder.ScreenUi, new CanvasPass(CanvasSpace.Screen, painter));
+        renderer.AddPass(DrawPassOrder.Overlay, new FrameEnd(painter));
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        _owned.Add(disposable);
+        return disposable;
     }
 }
