@@ -11,6 +11,8 @@ public sealed class DesktopHost : IDisposable
     private TextFont? _font;
     private SceneRenderer? _renderer;
     private AudioOutput? _audio;
+    private WindowCameraRenderer? _cameraRenderer;
+    private VoiceSync? _voices;
 
     private DesktopHost(DesktopWindow window)
     {
@@ -30,15 +32,26 @@ public sealed class DesktopHost : IDisposable
     public void Attach(bool windowInput)
     {
         Window.Attach();
-        _audio ??= AudioOutput.Open();
+        if (_audio is null)
+        {
+            _audio = AudioOutput.Open();
+            if (_audio.IsReady)
+            {
+                _voices = Own(new VoiceSync(Own(new SoundCard())));
+            }
+        }
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
         if (_renderer is null)
         {
             _renderer = new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+            _renderer.SortingLayerIndex = static name => (int)(SortingLayers.SortKey(name, 0) >> 32);
+            _cameraRenderer = new WindowCameraRenderer(_renderer);
             AddPasses(_renderer, _font);
+            Engine.Started += OnEngineStarted;
         }
 
         _renderer.Attach();
+        OnEngineStarted();
         if (windowInput)
         {
             Engine.SetInputSource(_input);
@@ -50,6 +63,12 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Started -= OnEngineStarted;
+        if (_voices is not null)
+        {
+            Engine.Unhook(FrameStage.Draw, _voices.Update);
+        }
+
         _renderer?.Dispose();
         for (var i = _owned.Count - 1; i >= 0; i--)
         {
@@ -59,6 +78,16 @@ public sealed class DesktopHost : IDisposable
         _font?.Dispose();
         _audio?.Dispose();
         Window.Dispose();
+    }
+
+    /// <summary>Each engine run starts with the headless camera renderer and no hooks: put ours in place.</summary>
+    private void OnEngineStarted()
+    {
+        CameraRendering.Renderer = _cameraRenderer!;
+        if (_voices is not null)
+        {
+            Engine.Hook(FrameStage.Draw, _voices.Update);
+        }
     }
 
     private void AddPasses(SceneRenderer renderer, TextFont font)
