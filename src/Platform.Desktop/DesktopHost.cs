@@ -97,6 +97,7 @@ public sealed class DesktopHost : IDisposable
         renderer.AddPass(DrawPassOrder.Effects, Own(new ParticlePass()));
         renderer.AddPass(DrawPassOrder.WorldCanvases, new CanvasPass(CanvasSpace.World, painter));
         renderer.AddPass(DrawPassOrder.ScreenUi, new CanvasPass(CanvasSpace.Screen, painter));
+        renderer.AddPass(DrawPassOrder.Overlay, Own(new AdsOverlayPass(font)));
         renderer.AddPass(DrawPassOrder.Overlay, new FrameEnd(painter));
     }
 

@@ -12,7 +12,7 @@ public sealed class WindowProgramTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-window-").FullName;
 
     [Fact]
-    public void The_program_draws_a_lit_scene_and_saves_its_last_frame_at_the_window_size()
+    public void The_program_draws_a_lit_scene_with_its_screen_ui_and_saves_its_last_frame_at_the_window_size()
     {
         var screenshot = Path.Combine(_folder, "shot.png");
         var report = Path.Combine(_folder, "report.json");
@@ -43,6 +43,30 @@ public sealed class WindowProgramTests : IDisposable
         var sizable = shades.Values.Count(n => n > pixels / 2000);
         Assert.True(sizable >= 30, $"only {sizable} distinct shades cover more than a sliver of the frame");
         Assert.True(shades.Values.Max() < pixels * 0.6, "one colour fills most of the frame");
+
+        // The demo's screen canvas: a bar filled to 65 % in a flat orange, 24 pixels high, its top
+        // 127 pixels below the top of the frame and spanning x 95 to 322 (reference units × 0.5).
+        AssertRegion(image, 100, 131, 318, 149, (245, 107, 41), "the bar's fill");
+        AssertRegion(image, 330, 131, 440, 149, (47, 50, 68), "the bar's empty part over the title backdrop");
+    }
+
+    [Fact]
+    public void Test_ads_draw_over_the_game_and_their_buttons_take_the_pointer()
+    {
+        // An interstitial, closed by a click on its close button (upper right), then a rewarded video.
+        var script = Path.Combine(_folder, "ads.txt");
+        File.WriteAllLines(script, ["5 key i", "20 down 494 914", "22 up", "25 key v"]);
+        var screenshot = Path.Combine(_folder, "ads.png");
+        var (exitCode, output) = RunProgram(
+            "--frames", "40", "--input", script, "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+
+        // Only one full-window ad shows at a time: the video shows because the click closed the interstitial.
+        AssertRegion(image, 203, 756, 215, 802, (70, 76, 100), "the video's skip button");
+        AssertRegion(image, 60, 300, 470, 320, (245, 245, 250), "the ad's card");
+        Assert.NotEqual((70, 76, 100), Pixel(image, 470, 30));
     }
 
     [Fact]
@@ -69,6 +93,27 @@ public sealed class WindowProgramTests : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    /// <summary>Every pixel of the box (x, y from the top left, inclusive) is the colour, give or take rounding.</summary>
+    private static void AssertRegion(ImageResult image, int left, int top, int right, int bottom, (int r, int g, int b) color, string what)
+    {
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                Assert.True(
+                    Math.Abs(r - color.r) <= 3 && Math.Abs(g - color.g) <= 3 && Math.Abs(b - color.b) <= 3,
+                    $"{what}: pixel ({x}, {y}) is ({r}, {g}, {b}), not {color}");
+            }
+        }
+    }
+
+    private static (int r, int g, int b) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
     private static (int exitCode, string output) RunProgram(params string[] args)
