@@ -48,6 +48,14 @@ public sealed class WindowProgramTests : IDisposable
         // 127 pixels below the top of the frame and spanning x 95 to 322 (reference units × 0.5).
         AssertRegion(image, 100, 131, 318, 149, (245, 107, 41), "the bar's fill");
         AssertRegion(image, 330, 131, 440, 149, (47, 50, 68), "the bar's empty part over the title backdrop");
+
+        // The photo in the lower right comes from the camera rendered into a render target: sky
+        // along its top, the ground and road along its bottom, so its rows came back right side up.
+        AssertRegion(image, 431, 706, 523, 712, (199, 219, 242), "the photo's sky");
+        for (var x = 431; x <= 523; x++)
+        {
+            Assert.NotEqual((199, 219, 242), Pixel(image, x, 861));
+        }
     }
 
     [Fact]
