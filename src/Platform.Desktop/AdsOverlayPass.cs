@@ -27,6 +27,7 @@ internal sealed unsafe class AdsOverlayPass : IDrawPass, IDisposable
     private readonly NativeText _countdown = new();
     private readonly NativeText _close = new();
     private readonly NativeText _skip = new();
+    private AdOnScreen? _titled;
     private int _shownSeconds = -1;
     private AdKind _shownKind;
 
@@ -77,7 +78,13 @@ internal sealed unsafe class AdsOverlayPass : IDrawPass, IDisposable
         var window = layout.Window;
         var card = new Rect(window.width * 0.08f, window.height * 0.3f, window.width * 0.84f, window.height * 0.4f);
         Fill(card, Paper, height);
-        _title.Set(ad.Label);
+        if (ad != _titled)
+        {
+            // The label is formatted on each read: take it once per ad.
+            _titled = ad;
+            _title.Set(ad.Label);
+        }
+
         Centered(_title, new Rect(card.x, card.y + (card.height * 0.55f), card.width, card.height * 0.3f), layout.TextSize * 1.2f, Ink, height);
         SetCountdown(ad);
         Centered(_countdown, new Rect(card.x, card.y + (card.height * 0.2f), card.width, card.height * 0.25f), layout.TextSize, Ink, height);

@@ -12,6 +12,9 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
 {
     private const int SpriteSize = 32;
 
+    /// <summary>Quads per hand-over to the batch, well inside what it holds.</summary>
+    private const int QuadsPerChunk = 2048;
+
     private static readonly Comparison<(float distance, ParticleEffect effect)> FarFirst =
         static (a, b) => b.distance.CompareTo(a.distance);
 
@@ -48,9 +51,19 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
         foreach (var (_, effect) in _visible)
         {
             var particles = effect.Particles;
-            VertexSink.Begin(_sprite.Id, particles.Length);
-            foreach (ref readonly var p in particles)
+            for (var i = 0; i < particles.Length; i++)
             {
+                if (i % QuadsPerChunk == 0)
+                {
+                    if (i > 0)
+                    {
+                        VertexSink.End();
+                    }
+
+                    VertexSink.Begin(_sprite.Id, Math.Min(QuadsPerChunk, particles.Length - i));
+                }
+
+                ref readonly var p = ref particles[i];
                 var center = SpaceConversion.ToBackend(effect.ToWorld(p.Position));
                 var half = p.Size * 0.5f;
                 var across = right * half;

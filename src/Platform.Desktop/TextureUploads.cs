@@ -93,32 +93,36 @@ internal sealed unsafe class TextureUploads : IDisposable
         uploaded.Version = texture.Version;
     }
 
-    /// <summary>The pixels in a layout GL reads: red, green, blue (and alpha) in that order.</summary>
+    /// <summary>
+    /// The pixels as GL reads them: RGBA32 as it is; the others rewritten as RGBA, which also
+    /// spares three-byte rows from GL's four-byte row alignment.
+    /// </summary>
     private (byte[] bytes, RlPixelFormat format) GpuBytes(PixelBuffer pixels)
     {
-        switch (pixels.Format)
+        var source = pixels.Bytes;
+        if (pixels.Format == PixelFormat.Rgba32)
         {
-            case PixelFormat.Rgb24:
-                return (pixels.Bytes, RlPixelFormat.UncompressedR8G8B8);
-            case PixelFormat.Rgba32:
-                return (pixels.Bytes, RlPixelFormat.UncompressedR8G8B8A8);
-            default:
-                var source = pixels.Bytes;
-                if (_convert.Length != source.Length)
-                {
-                    _convert = new byte[source.Length];
-                }
-
-                for (var i = 0; i < source.Length; i += 4)
-                {
-                    _convert[i] = source[i + 1];
-                    _convert[i + 1] = source[i + 2];
-                    _convert[i + 2] = source[i + 3];
-                    _convert[i + 3] = source[i];
-                }
-
-                return (_convert, RlPixelFormat.UncompressedR8G8B8A8);
+            return (source, RlPixelFormat.UncompressedR8G8B8A8);
         }
+
+        var count = pixels.Width * pixels.Height;
+        if (_convert.Length != count * 4)
+        {
+            _convert = new byte[count * 4];
+        }
+
+        var argb = pixels.Format == PixelFormat.Argb32;
+        var step = pixels.BytesPerPixel;
+        for (int i = 0, o = 0; i < source.Length; i += step, o += 4)
+        {
+            var first = argb ? 1 : 0;
+            _convert[o] = source[i + first];
+            _convert[o + 1] = source[i + first + 1];
+            _convert[o + 2] = source[i + first + 2];
+            _convert[o + 3] = argb ? source[i] : (byte)255;
+        }
+
+        return (_convert, RlPixelFormat.UncompressedR8G8B8A8);
     }
 
     private sealed class Uploaded
