@@ -24,12 +24,8 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
     private int _sceneVersion = -1;
     private Texture2D _sprite;
 
-    /// <summary>Particles drawn in the last frame, for the debug line and the bench.</summary>
-    public int DrawnParticles { get; private set; }
-
     public void Draw(in DrawContext context)
     {
-        DrawnParticles = 0;
         if (context.Camera is not { } camera)
         {
             return;
@@ -81,7 +77,6 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
             }
 
             VertexSink.End();
-            DrawnParticles += particles.Length;
         }
 
         Rlgl.DrawRenderBatchActive();

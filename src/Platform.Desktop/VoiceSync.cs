@@ -19,9 +19,6 @@ internal sealed class VoiceSync : IDisposable
         _device = device;
     }
 
-    /// <summary>Voices sounding on the device now.</summary>
-    public int Count => _playing.Count;
-
     public void Update()
     {
         _frame++;
