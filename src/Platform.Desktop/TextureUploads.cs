@@ -112,10 +112,10 @@ internal sealed unsafe class TextureUploads : IDisposable
         }
 
         var argb = pixels.Format == PixelFormat.Argb32;
+        var first = argb ? 1 : 0;
         var step = pixels.BytesPerPixel;
         for (int i = 0, o = 0; i < source.Length; i += step, o += 4)
         {
-            var first = argb ? 1 : 0;
             _convert[o] = source[i + first];
             _convert[o + 1] = source[i + first + 1];
             _convert[o + 2] = source[i + first + 2];
