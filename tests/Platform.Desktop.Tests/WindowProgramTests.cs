@@ -92,6 +92,26 @@ public sealed class WindowProgramTests : IDisposable
         Assert.Equal(640, image.Height);
     }
 
+    [Fact]
+    public void The_demo_sounds_through_an_audio_device_from_start_to_finish()
+    {
+        // ALSA's null device (the test needs ALSA's library, as the program does for sound) takes
+        // the samples and plays them nowhere: the looping music stream and the footsteps over it.
+        var home = Path.Combine(_folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        var report = Path.Combine(_folder, "sound.json");
+        var (exitCode, output) = RunProgram(
+            new Dictionary<string, string> { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
+            "--frames", "240", "--report", report, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.DoesNotContain("no sound device", output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("log").GetProperty("warnings").GetInt32() == 0, output);
+        Assert.True(json.RootElement.GetProperty("log").GetProperty("errors").GetInt32() == 0, output);
+    }
+
     public void Dispose()
     {
         try
@@ -124,7 +144,9 @@ public sealed class WindowProgramTests : IDisposable
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-    private static (int exitCode, string output) RunProgram(params string[] args)
+    private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
+
+    private static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -132,6 +154,11 @@ public sealed class WindowProgramTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramDll() })
         {
             start.ArgumentList.Add(a);
