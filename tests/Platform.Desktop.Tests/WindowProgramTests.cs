@@ -49,6 +49,19 @@ public sealed class WindowProgramTests : IDisposable
         AssertRegion(image, 100, 131, 318, 149, (245, 107, 41), "the bar's fill");
         AssertRegion(image, 330, 131, 440, 149, (47, 50, 68), "the bar's empty part over the title backdrop");
 
+        // The fountain left of the road: warm yellow particles, a colour nothing else there has.
+        var sparks = 0;
+        for (var y = 360; y < 540; y++)
+        {
+            for (var x = 30; x < 230; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                sparks += r > 200 && g > 140 && b < 140 && r - g < 90 ? 1 : 0;
+            }
+        }
+
+        Assert.True(sparks > 100, $"only {sparks} pixels of the fountain's particles");
+
         // The photo in the lower right comes from the camera rendered into a render target: sky
         // along its top, the ground and road along its bottom, so its rows came back right side up.
         AssertRegion(image, 431, 706, 523, 712, (199, 219, 242), "the photo's sky");
