@@ -62,6 +62,19 @@ public sealed class WindowProgramTests : IDisposable
 
         Assert.True(sparks > 100, $"only {sparks} pixels of the fountain's particles");
 
+        // The world-space label over the runner's head: white text where the scene has no white.
+        var letters = 0;
+        for (var y = 380; y < 460; y++)
+        {
+            for (var x = 250; x < 470; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                letters += r > 235 && g > 235 && b > 235 ? 1 : 0;
+            }
+        }
+
+        Assert.True(letters > 150, $"only {letters} pixels of the head label's text");
+
         // The photo in the lower right comes from the camera rendered into a render target: sky
         // along its top, the ground and road along its bottom, so its rows came back right side up.
         AssertRegion(image, 431, 706, 523, 712, (199, 219, 242), "the photo's sky");
