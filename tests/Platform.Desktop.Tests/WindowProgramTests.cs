@@ -77,6 +77,12 @@ public sealed class WindowProgramTests : IDisposable
 
         // The photo in the lower right comes from the camera rendered into a render target: sky
         // along its top, the ground and road along its bottom, so its rows came back right side up.
+        // It is larger than its window, whose mask keeps it off the frame around it.
+        var frame = (250, 247, 235);
+        AssertRegion(image, 431, 700, 523, 703, frame, "the photo frame above its window");
+        AssertRegion(image, 431, 866, 523, 869, frame, "the photo frame below its window");
+        AssertRegion(image, 424, 710, 427, 860, frame, "the photo frame left of its window");
+        AssertRegion(image, 526, 710, 529, 860, frame, "the photo frame right of its window");
         AssertRegion(image, 431, 706, 523, 712, (199, 219, 242), "the photo's sky");
         for (var x = 431; x <= 523; x++)
         {
