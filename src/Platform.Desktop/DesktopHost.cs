@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
                 _voices = Own(new VoiceSync(Own(new SoundCard())));
             }
         }
+
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
         if (_renderer is null)
         {
