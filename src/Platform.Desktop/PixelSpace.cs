@@ -24,6 +24,9 @@ public static class PixelSpace
     /// <summary>A rectangle of frame pixels (lower-left corner, y up) as raylib's 2D rectangle (upper-left corner, y down).</summary>
     public static Rect ToTopDown(Rect frame, float frameHeight) => new(frame.x, frameHeight - frame.yMax, frame.width, frame.height);
 
-    /// <summary><see cref="ToTopDown(Vector2, float)"/> as a matrix for row vectors, to follow a transform into frame pixels.</summary>
-    public static Matrix4x4 TopDownMatrix(float frameHeight) => Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, frameHeight, 0f);
+    /// <summary>
+    /// <see cref="ToTopDown(Vector2, float)"/> as a matrix for row vectors, to follow a transform into frame
+    /// pixels. Depth is flattened to 0: raylib's 2D projection clips anything in front of or behind it.
+    /// </summary>
+    public static Matrix4x4 TopDownMatrix(float frameHeight) => Matrix4x4.CreateScale(1f, -1f, 0f) * Matrix4x4.CreateTranslation(0f, frameHeight, 0f);
 }

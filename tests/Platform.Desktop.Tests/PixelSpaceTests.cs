@@ -33,8 +33,8 @@ public sealed class PixelSpaceTests
     {
         var expected = new Vector2(topX, topY);
         Assert.Equal(expected, PixelSpace.ToTopDown(new Vector2(x, y), 960f));
-        var moved = Vector3.Transform(new Vector3(x, y, 0f), PixelSpace.TopDownMatrix(960f));
-        Assert.Equal(expected, new Vector2(moved.X, moved.Y));
+        var moved = Vector3.Transform(new Vector3(x, y, 25f), PixelSpace.TopDownMatrix(960f));
+        Assert.Equal(new Vector3(expected, 0f), moved);
     }
 
     [Fact]
