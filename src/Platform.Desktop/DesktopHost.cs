@@ -7,9 +7,12 @@ namespace Platform.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly WindowInput _input = new();
+    private readonly List<IDisposable> _owned = new();
     private TextFont? _font;
     private SceneRenderer? _renderer;
     private AudioOutput? _audio;
+    private WindowCameraRenderer? _cameraRenderer;
+    private VoiceSync? _voices;
 
     private DesktopHost(DesktopWindow window)
     {
@@ -29,10 +32,27 @@ public sealed class DesktopHost : IDisposable
     public void Attach(bool windowInput)
     {
         Window.Attach();
-        _audio ??= AudioOutput.Open();
+        if (_audio is null)
+        {
+            _audio = AudioOutput.Open();
+            if (_audio.IsReady)
+            {
+                _voices = Own(new VoiceSync(Own(new SoundCard())));
+            }
+        }
+
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
-        _renderer ??= new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+        if (_renderer is null)
+        {
+            _renderer = new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+            _renderer.SortingLayerIndex = static name => (int)(SortingLayers.SortKey(name, 0) >> 32);
+            _cameraRenderer = new WindowCameraRenderer(_renderer);
+            AddPasses(_renderer, _font);
+            Engine.Started += OnEngineStarted;
+        }
+
         _renderer.Attach();
+        OnEngineStarted();
         if (windowInput)
         {
             Engine.SetInputSource(_input);
@@ -44,9 +64,47 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Started -= OnEngineStarted;
+        if (_voices is not null)
+        {
+            Engine.Unhook(FrameStage.Draw, _voices.Update);
+        }
+
         _renderer?.Dispose();
+        for (var i = _owned.Count - 1; i >= 0; i--)
+        {
+            _owned[i].Dispose();
+        }
+
         _font?.Dispose();
         _audio?.Dispose();
         Window.Dispose();
+    }
+
+    /// <summary>Each engine run starts with the headless camera renderer and no hooks: put ours in place.</summary>
+    private void OnEngineStarted()
+    {
+        CameraRendering.Renderer = _cameraRenderer!;
+        if (_voices is not null)
+        {
+            Engine.Hook(FrameStage.Draw, _voices.Update);
+        }
+    }
+
+    private void AddPasses(SceneRenderer renderer, TextFont font)
+    {
+        var textures = Own(new TextureUploads());
+        var painter = new GraphicPainter(font, textures);
+        renderer.AddPass(DrawPassOrder.Effects, Own(new ParticlePass()));
+        renderer.AddPass(DrawPassOrder.WorldCanvases, new CanvasPass(CanvasSpace.World, painter));
+        renderer.AddPass(DrawPassOrder.ScreenUi, new CanvasPass(CanvasSpace.Screen, painter));
+        renderer.AddPass(DrawPassOrder.Overlay, Own(new AdsOverlayPass(font)));
+        renderer.AddPass(DrawPassOrder.Overlay, new FrameEnd(painter));
+    }
+
+    private T Own<T>(T disposable) where T : IDisposable
+    {
+        _owned.Add(disposable);
+        return disposable;
     }
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Platform.Desktop;
 
-/// <summary>Window coordinates (upper-left origin, in the OS's window units) to frame pixels (lower-left origin).</summary>
+/// <summary>
+/// Our frame pixels have their origin at the lower left, y up; raylib's window units and its 2D
+/// drawing have theirs at the upper left, y down. These are the only places the two meet.
+/// </summary>
 public static class PixelSpace
 {
     /// <param name="window">The point in window units, y down.</param>
@@ -14,4 +17,16 @@ public static class PixelSpace
         var scaleY = windowSize.Y > 0f ? framebufferSize.Y / windowSize.Y : 1f;
         return new Vector2(window.X * scaleX, framebufferSize.Y - (window.Y * scaleY));
     }
+
+    /// <summary>A frame pixel (origin lower left) as a point of raylib's 2D drawing (origin upper left) on a frame that tall.</summary>
+    public static Vector2 ToTopDown(Vector2 frame, float frameHeight) => new(frame.X, frameHeight - frame.Y);
+
+    /// <summary>A rectangle of frame pixels (lower-left corner, y up) as raylib's 2D rectangle (upper-left corner, y down).</summary>
+    public static Rect ToTopDown(Rect frame, float frameHeight) => new(frame.x, frameHeight - frame.yMax, frame.width, frame.height);
+
+    /// <summary>
+    /// <see cref="ToTopDown(Vector2, float)"/> as a matrix for row vectors, to follow a transform into frame
+    /// pixels. Depth is flattened to 0: raylib's 2D projection clips anything in front of or behind it.
+    /// </summary>
+    public static Matrix4x4 TopDownMatrix(float frameHeight) => Matrix4x4.CreateScale(1f, -1f, 0f) * Matrix4x4.CreateTranslation(0f, frameHeight, 0f);
 }

@@ -3,14 +3,23 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>The TTF font shipped in content, baked with every glyph our languages use (Latin and Cyrillic).</summary>
-public sealed class TextFont : IDisposable
+public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
 {
     public const string ContentPath = "fonts/DejaVuSans.ttf";
+
+    private readonly Dictionary<int, int> _glyphs = new();
+    private readonly int _fallback;
 
     private TextFont(Font font, int size)
     {
         Font = font;
         Size = size;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            _glyphs.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        _fallback = _glyphs.GetValueOrDefault('?');
     }
 
     public Font Font { get; }
@@ -32,7 +41,7 @@ public sealed class TextFont : IDisposable
     }
 
     /// <summary>Loads the font from the content folder; raylib's built-in font stands in, with a warning, when it is missing.</summary>
-    public static TextFont Load(string contentRoot, int size = 32)
+    public static TextFont Load(string contentRoot, int size = 64)
     {
         var path = Path.Combine(contentRoot, ContentPath);
         if (!File.Exists(path))
@@ -43,8 +52,23 @@ public sealed class TextFont : IDisposable
 
         var points = CodePoints();
         var font = Raylib.LoadFontEx(path, size, points, points.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+
+        // Labels shrink the glyphs well below their baked size: mipmaps keep them smooth there.
+        var atlas = font.Texture;
+        Raylib.GenTextureMipmaps(ref atlas);
+        font.Texture = atlas;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new TextFont(font, size);
+    }
+
+    /// <summary>The glyph's index in the font; the question mark's for a character the font lacks.</summary>
+    public int GlyphOf(int codePoint) => _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _fallback;
+
+    /// <summary>The pen's advance after the glyph, in ems.</summary>
+    public float Advance(int glyph)
+    {
+        var info = Font.Glyphs[glyph];
+        return (info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width) / Font.BaseSize;
     }
 
     public void Dispose()

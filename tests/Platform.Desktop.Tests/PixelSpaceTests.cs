@@ -24,4 +24,22 @@ public sealed class PixelSpaceTests
         var pixels = PixelSpace.FromWindow(new Vector2(5f, 5f), Vector2.Zero, new Vector2(100f, 100f));
         Assert.Equal(new Vector2(5f, 95f), pixels);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 960f)]
+    [InlineData(10f, 960f, 10f, 0f)]
+    [InlineData(100f, 200f, 100f, 760f)]
+    public void Frame_pixels_and_the_matrix_agree_on_the_top_down_point(float x, float y, float topX, float topY)
+    {
+        var expected = new Vector2(topX, topY);
+        Assert.Equal(expected, PixelSpace.ToTopDown(new Vector2(x, y), 960f));
+        var moved = Vector3.Transform(new Vector3(x, y, 25f), PixelSpace.TopDownMatrix(960f));
+        Assert.Equal(new Vector3(expected, 0f), moved);
+    }
+
+    [Fact]
+    public void A_rectangle_from_the_lower_left_keeps_its_size_and_starts_at_its_top()
+    {
+        Assert.Equal(new Rect(10f, 900f, 50f, 20f), PixelSpace.ToTopDown(new Rect(10f, 40f, 50f, 20f), 960f));
+    }
 }

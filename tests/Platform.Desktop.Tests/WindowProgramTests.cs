@@ -12,7 +12,7 @@ public sealed class WindowProgramTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-window-").FullName;
 
     [Fact]
-    public void The_program_draws_a_lit_scene_and_saves_its_last_frame_at_the_window_size()
+    public void The_program_draws_a_lit_scene_with_its_screen_ui_and_saves_its_last_frame_at_the_window_size()
     {
         var screenshot = Path.Combine(_folder, "shot.png");
         var report = Path.Combine(_folder, "report.json");
@@ -43,6 +43,70 @@ public sealed class WindowProgramTests : IDisposable
         var sizable = shades.Values.Count(n => n > pixels / 2000);
         Assert.True(sizable >= 30, $"only {sizable} distinct shades cover more than a sliver of the frame");
         Assert.True(shades.Values.Max() < pixels * 0.6, "one colour fills most of the frame");
+
+        // The demo's screen canvas: a bar filled to 65 % in a flat orange, 24 pixels high, its top
+        // 127 pixels below the top of the frame and spanning x 95 to 322 (reference units × 0.5).
+        AssertRegion(image, 100, 131, 318, 149, (245, 107, 41), "the bar's fill");
+        AssertRegion(image, 330, 131, 440, 149, (47, 50, 68), "the bar's empty part over the title backdrop");
+
+        // The fountain left of the road: warm yellow particles, a colour nothing else there has.
+        var sparks = 0;
+        for (var y = 360; y < 540; y++)
+        {
+            for (var x = 30; x < 230; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                sparks += r > 200 && g > 140 && b < 140 && r - g < 90 ? 1 : 0;
+            }
+        }
+
+        Assert.True(sparks > 100, $"only {sparks} pixels of the fountain's particles");
+
+        // The world-space label over the runner's head: white text where the scene has no white.
+        var letters = 0;
+        for (var y = 380; y < 460; y++)
+        {
+            for (var x = 250; x < 470; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                letters += r > 235 && g > 235 && b > 235 ? 1 : 0;
+            }
+        }
+
+        Assert.True(letters > 150, $"only {letters} pixels of the head label's text");
+
+        // The photo in the lower right comes from the camera rendered into a render target: sky
+        // along its top, the ground and road along its bottom, so its rows came back right side up.
+        // It is larger than its window, whose mask keeps it off the frame around it.
+        var frame = (250, 247, 235);
+        AssertRegion(image, 431, 700, 523, 703, frame, "the photo frame above its window");
+        AssertRegion(image, 431, 866, 523, 869, frame, "the photo frame below its window");
+        AssertRegion(image, 424, 710, 427, 860, frame, "the photo frame left of its window");
+        AssertRegion(image, 526, 710, 529, 860, frame, "the photo frame right of its window");
+        AssertRegion(image, 431, 706, 523, 712, (199, 219, 242), "the photo's sky");
+        for (var x = 431; x <= 523; x++)
+        {
+            Assert.NotEqual((199, 219, 242), Pixel(image, x, 861));
+        }
+    }
+
+    [Fact]
+    public void Test_ads_draw_over_the_game_and_their_buttons_take_the_pointer()
+    {
+        // An interstitial, closed by a click on its close button (upper right), then a rewarded video.
+        var script = Path.Combine(_folder, "ads.txt");
+        File.WriteAllLines(script, ["5 key i", "20 down 494 914", "22 up", "25 key v"]);
+        var screenshot = Path.Combine(_folder, "ads.png");
+        var (exitCode, output) = RunProgram(
+            "--frames", "40", "--input", script, "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+
+        // Only one full-window ad shows at a time: the video shows because the click closed the interstitial.
+        AssertRegion(image, 203, 756, 215, 802, (70, 76, 100), "the video's skip button");
+        AssertRegion(image, 60, 300, 470, 320, (245, 245, 250), "the ad's card");
+        Assert.NotEqual((70, 76, 100), Pixel(image, 470, 30));
     }
 
     [Fact]
@@ -60,6 +124,26 @@ public sealed class WindowProgramTests : IDisposable
         Assert.Equal(640, image.Height);
     }
 
+    [Fact]
+    public void The_demo_sounds_through_an_audio_device_from_start_to_finish()
+    {
+        // ALSA's null device (the test needs ALSA's library, as the program does for sound) takes
+        // the samples and plays them nowhere: the looping music stream and the footsteps over it.
+        var home = Path.Combine(_folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        var report = Path.Combine(_folder, "sound.json");
+        var (exitCode, output) = RunProgram(
+            new Dictionary<string, string> { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
+            "--frames", "240", "--report", report, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.DoesNotContain("no sound device", output);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(json.RootElement.GetProperty("log").GetProperty("warnings").GetInt32() == 0, output);
+        Assert.True(json.RootElement.GetProperty("log").GetProperty("errors").GetInt32() == 0, output);
+    }
+
     public void Dispose()
     {
         try
@@ -71,7 +155,30 @@ public sealed class WindowProgramTests : IDisposable
         }
     }
 
-    private static (int exitCode, string output) RunProgram(params string[] args)
+    /// <summary>Every pixel of the box (x, y from the top left, inclusive) is the colour, give or take rounding.</summary>
+    private static void AssertRegion(ImageResult image, int left, int top, int right, int bottom, (int r, int g, int b) color, string what)
+    {
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                var (r, g, b) = Pixel(image, x, y);
+                Assert.True(
+                    Math.Abs(r - color.r) <= 3 && Math.Abs(g - color.g) <= 3 && Math.Abs(b - color.b) <= 3,
+                    $"{what}: pixel ({x}, {y}) is ({r}, {g}, {b}), not {color}");
+            }
+        }
+    }
+
+    private static (int r, int g, int b) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
+
+    private static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -79,6 +186,11 @@ public sealed class WindowProgramTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramDll() })
         {
             start.ArgumentList.Add(a);
