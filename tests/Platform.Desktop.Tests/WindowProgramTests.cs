@@ -9,6 +9,9 @@ public sealed class WindowProgramTests : IDisposable
 {
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
 
+    // The demo scene's build index: it shows every kind of drawing these tests look for.
+    private const string DemoScene = "1";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-window-").FullName;
 
     [Fact]
@@ -191,7 +194,7 @@ public sealed class WindowProgramTests : IDisposable
             start.Environment[name] = value;
         }
 
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramDll() })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramDll(), "--scene", DemoScene })
         {
             start.ArgumentList.Add(a);
         }
