@@ -7,7 +7,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class HeadlessFrameBenchmarks
 {
-    [Params(0)]
+    [Params(0, 1)]
     public int Scene { get; set; }
 
     [GlobalSetup]

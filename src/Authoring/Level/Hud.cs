@@ -47,7 +47,8 @@ public static class Hud
 
     private static void AddRunUi(ObjectList list)
     {
-        list.Add("run_ui", "hud").Named("RunUI").Inactive().Rect([0, 0], [1, 1], [0, 0]);
+        // Shown from the start: the first level has no route door yet to show it.
+        list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]);
         list.Add("degree_bar", "run_ui").Named("DegreeBar").Rect([0.5, 1], [0.5, 1], [820, 56], [0, -260]);
         list.Add("degree_back", "degree_bar").Named("Back").Rect([0, 0], [1, 1], [16, 16]).With("Platform.Image", Image(new(0.08, 0.08, 0.12, 0.7)));
         foreach (var (side, min, max, grows, paint, shown) in new[]

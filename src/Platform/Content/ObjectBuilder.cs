@@ -222,12 +222,8 @@ internal sealed class ObjectBuilder
             }
         }
 
+        // The rectangle first: a position given in "transform" then wins over the anchored position.
         var reader = new ValueReader(_errors, new ReferenceResolver(_store, _errors, null));
-        if (entry.TryGetProperty("transform", out var transform))
-        {
-            ApplyTransform(obj.Transform, transform, place + ".transform", reader);
-        }
-
         if (entry.TryGetProperty("rect", out var rect))
         {
             if (obj.Transform is UiRect ui)
@@ -238,6 +234,11 @@ internal sealed class ObjectBuilder
             {
                 _errors.Report(place + ".rect", "a rectangle needs a UI object; this template's root is a plain object");
             }
+        }
+
+        if (entry.TryGetProperty("transform", out var transform))
+        {
+            ApplyTransform(obj.Transform, transform, place + ".transform", reader);
         }
     }
 

@@ -191,4 +191,18 @@ public sealed class ContentLoadingTests : EngineTest
         Scenes.Load(7);
         Assert.Contains("No scene at build index 7; the build list has 2.", Errors);
     }
+
+    [Fact]
+    public void A_transform_position_wins_over_the_anchored_position_of_a_rectangle()
+    {
+        LoadScene("""
+        [
+          { "id": "holder" },
+          { "id": "label", "parent": "holder", "rect": { "sizeDelta": [320, 150] }, "transform": { "position": [0, 0.46, 0] } }
+        ]
+        """);
+        var label = Scenes.Active.Roots[0].Transform.GetChild(0);
+        Assert.Equal(new Vector3(0, 0.46f, 0), label.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector2(320, 150), label.Owner.Rect!.SizeDelta);
+    }
 }
