@@ -33,15 +33,8 @@ public sealed class WindowProgramTests : IDisposable
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);
 
-        var shades = new Dictionary<int, int>();
-        for (var i = 0; i < image.Data.Length; i += 4)
-        {
-            // 4 bits a channel: tells lit and shaded surfaces apart without counting noise. The demo
-            // scene shows about 60 such shades; flat unlit colours would give a dozen or so.
-            var key = ((image.Data[i] >> 4) << 8) | ((image.Data[i + 1] >> 4) << 4) | (image.Data[i + 2] >> 4);
-            shades[key] = shades.GetValueOrDefault(key) + 1;
-        }
-
+        // The demo scene shows about 60 shades; flat unlit colours would give a dozen or so.
+        var shades = Shades(image);
         var pixels = image.Width * image.Height;
         var sizable = shades.Values.Count(n => n > pixels / 2000);
         Assert.True(sizable >= 30, $"only {sizable} distinct shades cover more than a sliver of the frame");
@@ -133,12 +126,7 @@ public sealed class WindowProgramTests : IDisposable
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        var shades = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 4)
-        {
-            shades.Add(((image.Data[i] >> 4) << 8) | ((image.Data[i + 1] >> 4) << 4) | (image.Data[i + 2] >> 4));
-        }
-
+        var shades = Shades(image);
         Assert.True(shades.Count > 40, $"a lit level shows many shades, this frame {shades.Count}");
     }
 
@@ -207,6 +195,19 @@ public sealed class WindowProgramTests : IDisposable
     {
         var i = ((y * image.Width) + x) * 4;
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    /// <summary>Pixels per shade at 4 bits a channel: tells lit and shaded surfaces apart without counting noise.</summary>
+    private static Dictionary<int, int> Shades(ImageResult image)
+    {
+        var shades = new Dictionary<int, int>();
+        for (var i = 0; i < image.Data.Length; i += 4)
+        {
+            var key = ((image.Data[i] >> 4) << 8) | ((image.Data[i + 1] >> 4) << 4) | (image.Data[i + 2] >> 4);
+            shades[key] = shades.GetValueOrDefault(key) + 1;
+        }
+
+        return shades;
     }
 
     private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);

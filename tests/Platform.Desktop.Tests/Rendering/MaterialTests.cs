@@ -8,9 +8,9 @@ public sealed class MaterialTests
         var material = new Material(Color.Red);
         Assert.True(material.SetColor("_SpecColor", Color.Blue));
         Assert.True(material.TryGetColor("_Color", out var main));
-        Assert.True(material.TryGetColor("_SpecColor", out var spec));
+        Assert.True(material.TryGetColor("_SpecColor", out var specular));
         Assert.Equal(Color.Red, main);
-        Assert.Equal(Color.Blue, spec);
+        Assert.Equal(Color.Blue, specular);
 
         Assert.False(material.SetColor("_EmissionColor", Color.Green));
         Assert.False(material.TryGetColor("_EmissionColor", out _));
