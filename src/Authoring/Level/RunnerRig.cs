@@ -96,7 +96,7 @@ public static class RunnerRig
     private static void AddHeadLabel(ObjectList list)
     {
         // Shown from the start: the first level has no route door yet to show it.
-        list.Add("head_ui", "runner").Named("HeadUI").At(0, 0.46, 0).Scaled(0.0012, 0.0012, 0.0012)
+        list.Add("head_ui", "runner").Named("HeadUI").At(0, 0.44, 0).Scaled(0.0008, 0.0008, 0.0008)
             .Rect([0.5, 0.5], [0.5, 0.5], [320, 150])
             .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
         list.Add("head_tip_bg", "head_ui").Named("TipBackground").Rect([0, 0.5], [1, 1], [0, 0])
