@@ -70,6 +70,10 @@ public sealed partial class Actor : Component
     private bool isFalling;
 
     public ParticleEffect m_Vomit = null!;
+
+    /// <summary>The vomit finale's show of this runner.</summary>
+    public Vomitparticles m_VomitParticles = null!;
+
     public ParticleEffect m_Dizziness = null!;
     public ParticleEffect m_RotateRed = null!;
     public ParticleEffect m_RotateGreen = null!;
@@ -126,6 +130,9 @@ public sealed partial class Actor : Component
             animator.PlayState(name, 0f);
         }
     }
+
+    /// <summary>Starts the vomit finale's show; called by the vomit animation's hook.</summary>
+    public void SetVomitSucceedEffect() => m_VomitParticles.StartPlay();
 
     /// <summary>For authored bindings: plays the current degree's walk.</summary>
     public void SetActorDegreeAnimator() => SetDegreeAni();
