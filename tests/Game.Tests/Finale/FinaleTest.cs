@@ -98,10 +98,13 @@ public abstract class FinaleTest : RunnerTest
 
     private static ActorUI Bar(string name, SceneObject parent)
     {
-        var bar = SceneObject.CreateUi(name, parent.Transform).Add<ActorUI>();
-        bar.m_Hp = SceneObject.CreateUi(name + " hp", bar.Transform).Add<TextLabel>();
-        bar.m_GreenHp = Scroll(name + " green", bar.Owner);
-        bar.m_RedHP = Scroll(name + " red", bar.Owner);
+        var obj = SceneObject.CreateUi(name, parent.Transform);
+        obj.SetActive(false);
+        var bar = obj.Add<ActorUI>();
+        bar.m_Hp = SceneObject.CreateUi(name + " hp", obj.Transform).Add<TextLabel>();
+        bar.m_GreenHp = Scroll(name + " green", obj);
+        bar.m_RedHP = Scroll(name + " red", obj);
+        obj.SetActive(true);
         return bar;
     }
 

@@ -20,7 +20,7 @@ public partial class AttackRefresh : StateHook
     private Actor? m_Actor;
     private List<SkillRefresh>? m_Skills;
 
-    /// <summary>Kept for controller content that sets it; no step reads it.</summary>
+    /// <summary>Runtime state that no step reads.</summary>
     [NotAuthored]
     public List<string> ingore = new();
 
