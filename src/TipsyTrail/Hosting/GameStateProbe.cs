@@ -27,13 +27,33 @@ public static class GameStateProbe
     public static LevelRecord Level(Scene scene)
     {
         var runner = FindRunner(scene);
+        var fight = FightOf(scene);
         return new LevelRecord(
             scene.BuildIndex,
             runner?.m_Professional ?? ActorProfessional.None,
             runner?.m_ActorDegree ?? DrunkDegree.Normal,
             runner?.m_DrunkDegree ?? 0f,
             LESUI.End,
-            runner?.IsFalling ?? false);
+            runner?.IsFalling ?? false,
+            fight?.PlayerHp,
+            fight?.EnemyHp);
+    }
+
+    /// <summary>The scene's fight finale, woken or not; null when the level has none.</summary>
+    public static Wow? FightOf(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            foreach (var finale in root.FindAllDown<Wow>(includeInactive: true))
+            {
+                if (finale.m_WowType == WowType.Fight)
+                {
+                    return finale;
+                }
+            }
+        }
+
+        return null;
     }
 
     public static Vector3 Position(Actor runner) => runner.Transform.Position;

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace TipsyTrail.Hosting;
 
 /// <summary>How one level scene stood when it was left or the run stopped.</summary>
-public sealed record LevelRecord(int Scene, ActorProfessional Route, DrunkDegree Degree, float Drunk, bool End, bool Fell)
+public sealed record LevelRecord(int Scene, ActorProfessional Route, DrunkDegree Degree, float Drunk, bool End, bool Fell, float? PlayerHp, float? EnemyHp)
 {
     public void WriteTo(Utf8JsonWriter json)
     {
@@ -14,9 +14,20 @@ public sealed record LevelRecord(int Scene, ActorProfessional Route, DrunkDegree
         json.WriteNumber("drunk", Drunk);
         json.WriteBoolean("end", End);
         json.WriteBoolean("fell", Fell);
-        // The fight finale's hit points join the record with the finale.
-        json.WriteNull("playerHp");
-        json.WriteNull("enemyHp");
+        WriteNumberOrNull(json, "playerHp", PlayerHp);
+        WriteNumberOrNull(json, "enemyHp", EnemyHp);
         json.WriteEndObject();
+    }
+
+    internal static void WriteNumberOrNull(Utf8JsonWriter json, string name, float? value)
+    {
+        if (value is { } number)
+        {
+            json.WriteNumber(name, number);
+        }
+        else
+        {
+            json.WriteNull(name);
+        }
     }
 }

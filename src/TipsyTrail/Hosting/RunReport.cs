@@ -27,7 +27,7 @@ public static class RunReport
             json.WriteEndArray();
             WriteRunner(json, GameStateProbe.Runner);
             WriteFlags(json, Scenes.FindFirst<LESUI>() is not null);
-            json.WriteNull("fight");
+            WriteFight(json, GameStateProbe.FightOf(Scenes.Active));
             json.WriteStartObject("log");
             json.WriteNumber("errors", Log.ErrorCount);
             json.WriteNumber("warnings", Log.WarningCount);
@@ -66,6 +66,20 @@ public static class RunReport
         json.WriteNumberValue(p.Y);
         json.WriteNumberValue(p.Z);
         json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteFight(Utf8JsonWriter json, Wow? fight)
+    {
+        if (fight is null)
+        {
+            json.WriteNull("fight");
+            return;
+        }
+
+        json.WriteStartObject("fight");
+        json.WriteNumber("playerHp", fight.PlayerHp);
+        json.WriteNumber("enemyHp", fight.EnemyHp);
         json.WriteEndObject();
     }
 
