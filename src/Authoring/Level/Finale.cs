@@ -64,7 +64,7 @@ public static class Finale
         var middle = (LevelPlan.FightSpotZ + LevelPlan.OpponentZ) / 2;
         list.Add("fight_focus", FightId).Named("FightFocus").At(TrackLayout.Centre(middle) + new Vector3(0, 0.2f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
-            .At(TrackLayout.Beside(middle - 0.55, 0.75) + new Vector3(0, 0.42f, 0))
+            .At(TrackLayout.Beside(LevelPlan.FightSpotZ - 0.95, 0.22) + new Vector3(0, 0.48f, 0))
             .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
         list.Add("ko_camera", FightId).Named("KnockOutCamera").With("Platform.StateCamera", new JsonObject
@@ -76,10 +76,10 @@ public static class Finale
             ["_blendSeconds"] = 0.8,
         });
         list.Add("ko_blow", "ko_camera").Named("BlowCamera")
-            .At(TrackLayout.Beside(middle + 0.1, -0.5) + new Vector3(0, 0.16f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 38, ["_lookTarget"] = Json.Ref("fight_focus") });
+            .At(TrackLayout.Beside(middle, -1.4) + new Vector3(0, 0.22f, 0))
+            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 40, ["_lookTarget"] = Json.Ref("fight_focus") });
         list.Add("ko_fall", "ko_camera").Named("FallCamera")
-            .At(TrackLayout.Beside(LevelPlan.FallZ - 0.9, -0.6) + new Vector3(0, 0.5f, 0))
+            .At(TrackLayout.Beside(LevelPlan.FallZ - 1.3, -0.45) + new Vector3(0, 0.5f, 0))
             .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 44, ["_lookTarget"] = Json.Ref("opponent") });
 
         Hud.AddHitPointBars(list, FightId);
