@@ -98,7 +98,8 @@ public sealed class FinaleContentTests : RepositoryContentTest
         Assert.Equal("runner/Opponent", (string)objects["opponent"]["template"]!);
         var fight = (int)Fields(objects[RefId(wow["m_OrlinCamera"])], "Platform.VirtualCamera")["_priority"]!;
         var knockOut = (int)Fields(objects[RefId(wow["m_StateCamera"])], "Platform.StateCamera")["_priority"]!;
-        Assert.True(knockOut < fight && fight <= 10, "the knock-out camera must wait below the fight camera's turn priorities");
+        Assert.True(knockOut < 10 && fight > knockOut, "the knock-out camera must wait below the fight camera and its turn priorities");
+        Assert.NotEqual(10, fight);
         Assert.Equal(3, wow["m_ParticlesSucceed"]!.AsArray().Count);
         foreach (var field in new[] { "m_fallPos", "m_You", "m_Enemy", "m_Wavrey" })
         {

@@ -26,6 +26,9 @@ public static class Finale
     /// <summary>Where the knock-out camera waits: below the fight camera's 10 and 15, so it only shows once raised to 20.</summary>
     public const int KnockOutPriority = 5;
 
+    /// <summary>The fight camera's first priority: neither turn's mark, so the first tap brings the running dial rather than a blow.</summary>
+    public const int FightOpeningPriority = 12;
+
     private static readonly Paint Puddle = new(0.6, 0.78, 0.2, 0.85, Highlight: 0.5, Smoothness: 0.8);
 
     private static readonly Paint[] ConfettiColors = [new(1, 0.35, 0.4), new(1, 0.85, 0.25), new(0.35, 0.75, 1)];
@@ -64,8 +67,8 @@ public static class Finale
         var middle = (LevelPlan.FightSpotZ + LevelPlan.OpponentZ) / 2;
         list.Add("fight_focus", FightId).Named("FightFocus").At(TrackLayout.Centre(middle) + new Vector3(0, 0.2f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
-            .At(TrackLayout.Beside(LevelPlan.FightSpotZ - 0.95, 0.22) + new Vector3(0, 0.48f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
+            .At(TrackLayout.Beside(LevelPlan.FightSpotZ - 1.15, 0.22) + new Vector3(0, 0.52f, 0))
+            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
         list.Add("ko_camera", FightId).Named("KnockOutCamera").With("Platform.StateCamera", new JsonObject
         {
