@@ -128,7 +128,7 @@ public static class Finale
         var toSpot = TrackLayout.Centre(LevelPlan.VomitSpotZ) - TrackLayout.Centre(stop);
         var turn = -TrackLayout.Heading(stop) * Math.PI / 180;
         var local = Vector3.Transform(toSpot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)turn));
-        return new Vector3(local.X - 0.1f, -0.4f, local.Z + 0.55f);
+        return new Vector3(local.X, -0.38f, local.Z + 0.45f);
     }
 
     /// <summary>A walk along the track centre from just past a gate to the finale spot, at the runner's height.</summary>

@@ -23,9 +23,10 @@ public static class RunnerRig
     /// <summary>The vomit finale's stream: it comes from the runner's mouth and splashes what it hits.</summary>
     public const string VomitShowStreamId = "fx_vomit_show";
 
+    // One play outlasts the show's 2.2 s and then stops, so the splashes on the road stop piling up.
     private static readonly Burst VomitShowStream = new()
     {
-        Duration = 1, Looping = true, PlayOnEnable = false, Rate = 22, Lifetime = 0.6, Speed = 0.8, Size = 0.03, EndSize = 1.4,
+        Duration = 3, PlayOnEnable = false, Rate = 14, Lifetime = 0.6, Speed = 0.8, Size = 0.03, EndSize = 1.4,
         EndAlpha = 0.7, Gravity = 0.7, Color = new(0.6, 0.78, 0.2), Shape = "Cone", Radius = 0.01, ConeAngle = 10, World = true, MaxParticles = 60,
     };
 
@@ -74,7 +75,7 @@ public static class RunnerRig
         fields["collide"] = true;
         fields["bounce"] = 0;
         fields["lifetimeLoss"] = 1;
-        list.Add(VomitShowStreamId, "runner").Named("VomitShowStream").At(0, 0.27, 0.05).Turned(30, 0, 0)
+        list.Add(VomitShowStreamId, "runner").Named("VomitShowStream").At(0, 0.27, 0.1).Turned(30, 0, 0)
             .With("Platform.ParticleEffect", fields)
             .With(Finale.VomitColliderType, new JsonObject
             {
