@@ -30,26 +30,32 @@ public static class LevelEndScreen
                 ["Jump2levelsNum"] = NextLevel,
             });
 
-        Card(list, "start_card", "StartCard", active: true, "Tap to start", "Reach the finish and pick your route at the doors");
+        Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
         list.Add("steer_hint", "level_end").Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 150])
             .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.45))
             .With("Platform.TextLabel", Text("Drag to steer", 54));
         list.Add("finish_banner", "level_end").Named("FinishBanner").Inactive().Rect([0.5, 1], [0.5, 1], [640, 110], [0, -420])
             .With("Platform.Image", Image(0.98, 0.62, 0.2, 0.9))
             .With("Platform.TextLabel", Text("Finish!", 76));
-        Card(list, "end_card", "EndCard", active: false, "Level complete", "Tap for the next level");
+        // Low on the screen and undimmed, so the finale's last moments stay in view behind it.
+        Card(list, "end_card", "EndCard", active: false, 0.2, "Level complete", "Tap for the next level");
     }
 
-    /// <summary>A dimmed screen with a panel of a title and a line below it.</summary>
-    private static void Card(ObjectList list, string id, string name, bool active, string title, string line)
+    /// <summary>A screen, dimmed when the card sits in the middle, with a panel of a title and a line below it at height <paramref name="at"/>.</summary>
+    private static void Card(ObjectList list, string id, string name, bool active, double at, string title, string line)
     {
-        var card = list.Add(id, "level_end").Named(name).Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(0, 0, 0, 0.35));
+        var card = list.Add(id, "level_end").Named(name).Rect([0, 0], [1, 1], [0, 0]);
+        if (at >= 0.5)
+        {
+            card.With("Platform.Image", Image(0, 0, 0, 0.35));
+        }
+
         if (!active)
         {
             card.Inactive();
         }
 
-        list.Add(id + "_panel", id).Named("Panel").Rect([0.5, 0.5], [0.5, 0.5], [860, 420])
+        list.Add(id + "_panel", id).Named("Panel").Rect([0.5, at], [0.5, at], [860, 420])
             .With("Platform.Image", Image(0.16, 0.12, 0.28, 0.92));
         list.Add(id + "_title", id + "_panel").Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With("Platform.TextLabel", Text(title, 96));
         list.Add(id + "_line", id + "_panel").Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With("Platform.TextLabel", Text(line, 48));
