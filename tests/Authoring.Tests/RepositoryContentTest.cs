@@ -7,7 +7,12 @@ namespace Authoring.Tests;
 public abstract class RepositoryContentTest : EngineTest
 {
     /// <summary>Types that other work adds; until then content naming them reports them as unknown.</summary>
-    private static readonly string[] PendingTypes = ["\"Game.Sorvik.Actor\"", "\"Game.Sorvik.Prop\"", "\"Game.Sorvik.UIManager\"", "\"FightUI\""];
+    private static readonly string[] PendingTypes =
+    [
+        "\"Game.Sorvik.Actor\"", "\"Game.Sorvik.Prop\"", "\"Game.Sorvik.UIManager\"", "\"FightUI\"",
+        "\"Game.Sorvik.CheckPoint\"", "\"Game.Sorvik.Wow\"", "\"Vomitparticles\"", "\"VomitParticlesCollider\"", "\"m_VomitParticles\"",
+        "\"Game.Sorvik.AttackRefresh\"", "\"KoRefresh\"", "\"DieRefresh\"", "\"Game.Sorvik.RotateToAni\"", "\"VoimitRefresh\"",
+    ];
 
     protected RepositoryContentTest()
     {

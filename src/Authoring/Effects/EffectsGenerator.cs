@@ -4,7 +4,7 @@ namespace Authoring.Effects;
 
 /// <summary>
 /// Particle-effect templates: what a touched prop shows (drink, health, diamond) and the runner's
-/// own effects (dizziness, vomit stream, turn bursts, splash). Each root faces +z up, so cones rise.
+/// own effects (dizziness, vomit stream, turn bursts, splash), and the finales' hit sparks and confetti. Each root faces +z up, so cones rise.
 /// </summary>
 public sealed class EffectsGenerator : IGenerator
 {
@@ -49,6 +49,16 @@ public sealed class EffectsGenerator : IGenerator
         {
             Duration = 0.6, PlayOnEnable = false, Count = 44, Lifetime = 0.8, Speed = 1.1, Size = 0.035, EndSize = 0.5,
             Gravity = 0.9, Color = new(0.8, 0.92, 1), Shape = "Cone", Radius = 0.08, ConeAngle = 40, World = true,
+        }),
+        ("effects/Confetti", new Burst
+        {
+            Duration = 1.5, PlayOnEnable = false, Count = 70, Lifetime = 1.8, Speed = 1.3, Size = 0.028, EndSize = 0.7, EndAlpha = 0.4,
+            Gravity = 0.55, Color = new(1, 0.85, 0.25), Shape = "Cone", Radius = 0.05, ConeAngle = 28, World = true,
+        }),
+        ("effects/Hit", new Burst
+        {
+            Duration = 0.4, PlayOnEnable = false, Count = 20, Lifetime = 0.35, Speed = 0.75, Size = 0.03, EndSize = 0.15,
+            Color = new(1, 0.92, 0.55), Shape = "Sphere", Radius = 0.03,
         }),
     ];
 

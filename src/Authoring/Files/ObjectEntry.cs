@@ -6,6 +6,7 @@ namespace Authoring.Files;
 public sealed class ObjectEntry(string id, string? parent)
 {
     private readonly List<JsonObject> _components = new();
+    private readonly List<JsonObject> _overrides = new();
     private double[]? _position;
     private double[]? _rotation;
     private double[]? _scale;
@@ -83,6 +84,17 @@ public sealed class ObjectEntry(string id, string? parent)
         return this;
     }
 
+    /// <summary>Sets fields of a component of the placed template's object <paramref name="target"/>.</summary>
+    public ObjectEntry Overrides(string target, string type, JsonObject fields)
+    {
+        _overrides.Add(new JsonObject
+        {
+            ["target"] = target,
+            ["components"] = new JsonArray(new JsonObject { ["type"] = type, ["fields"] = fields }),
+        });
+        return this;
+    }
+
     public JsonObject ToJson()
     {
         var json = new JsonObject { ["id"] = Id };
@@ -135,6 +147,11 @@ public sealed class ObjectEntry(string id, string? parent)
         if (_components.Count > 0)
         {
             json["components"] = Json.List(_components.Select(c => c.DeepClone()));
+        }
+
+        if (_overrides.Count > 0)
+        {
+            json["overrides"] = Json.List(_overrides.Select(o => o.DeepClone()));
         }
 
         return json;

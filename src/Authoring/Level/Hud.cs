@@ -5,7 +5,8 @@ namespace Authoring.Level;
 
 /// <summary>
 /// The game HUD on a screen canvas: the run half (child 0) with the two-sided degree bar, and the
-/// fight half (child 1) with the power dial and both fighters' hit-point bars. Both start hidden.
+/// fight half (child 1) with the power dial, hidden until the fight starts it. Both fighters'
+/// hit-point bars sit on their own canvas under the fight finale, so they show with it.
 /// </summary>
 public static class Hud
 {
@@ -80,7 +81,7 @@ public static class Hud
 
     private static void AddFightUi(ObjectList list)
     {
-        list.Add("fight_ui", "hud").Named("FightUI").Inactive().Rect([0, 0], [1, 1], [0, 0])
+        list.Add("fight_ui", "hud").Named("FightUI").Rect([0, 0], [1, 1], [0, 0])
             .With(FightType, new JsonObject
             {
                 ["m_Power"] = Json.Ref("power_panel"),
@@ -91,7 +92,7 @@ public static class Hud
                 ["m_AniRotate"] = Json.Ref("needle", "Platform.StateAnimator"),
             });
 
-        list.Add("power_panel", "fight_ui").Named("PowerDial").Rect([0.5, 0], [0.5, 0], [720, 440], [0, 560])
+        list.Add("power_panel", "fight_ui").Named("PowerDial").Inactive().Rect([0.5, 0], [0.5, 0], [720, 440], [0, 560])
             .With("Platform.Image", Image(new(0, 0, 0, 0.45)));
         for (var angle = -NeedleSwing; angle <= NeedleSwing + 1e-9; angle += 4)
         {
@@ -105,16 +106,24 @@ public static class Hud
             .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(NeedleControllerPath), ["speed"] = 1 });
         list.Add("needle_hub", "power_panel").Named("Hub").Rect([0.5, 0.12], [0.5, 0.12], [48, 48]).With("Platform.Image", Image(new(0.95, 0.3, 0.25)));
         list.Add("power_number", "power_panel").Named("Power").Rect([0.5, 1], [0.5, 1], [300, 120], [0, -40]).With("Platform.TextLabel", Text("50", 96));
+    }
 
+    /// <summary>Both fighters' bars on a screen canvas of their own under <paramref name="parent"/>.</summary>
+    public static void AddHitPointBars(ObjectList list, string parent)
+    {
+        list.Add("fight_bars", parent).Named("FightBars").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 1 });
         AddHitPoints(list, "player_hp", "PlayerHP", 120, left: true);
         AddHitPoints(list, "enemy_hp", "EnemyHP", 60, left: false);
+        list.Add("player_hp_name", "player_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With("Platform.TextLabel", Text("YOU", 44));
+        list.Add("enemy_hp_name", "enemy_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With("Platform.TextLabel", Text("RIVAL", 44));
     }
 
     /// <summary>One fighter's bar: a trailing bar behind one that jumps, both shrinking toward their left edge, and the number.</summary>
     private static void AddHitPoints(ObjectList list, string id, string name, int points, bool left)
     {
         var x = left ? 0.0 : 1.0;
-        list.Add(id, "fight_ui").Named(name).Rect([x, 1], [x, 1], [460, 96], [left ? 270 : -270, -170])
+        list.Add(id, "fight_bars").Named(name).Rect([x, 1], [x, 1], [460, 96], [left ? 270 : -270, -170])
             .With("ActorUI", new JsonObject
             {
                 ["m_Hp"] = Json.Ref(id + "_text", "Platform.TextLabel"),

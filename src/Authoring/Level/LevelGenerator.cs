@@ -7,7 +7,8 @@ namespace Authoring.Level;
 
 /// <summary>
 /// The first level: a winding road on a spline over water with a narrow bridge, prop lanes laid by
-/// prop tools, the runner with its camera rig, the HUD, the route holder, light and sky.
+/// prop tools, route doors, a bar door and finish gates, the runner with its camera rig, both
+/// finales, the HUD, the level-end screen, the route holder, light and sky.
 /// </summary>
 public sealed class LevelGenerator : IGenerator
 {
@@ -38,13 +39,18 @@ public sealed class LevelGenerator : IGenerator
         Scenery.AddIslands(list, "world");
         AddLanes(list);
         AddFixtures(list);
+        Checkpoints.Add(list, "world");
         RunnerRig.Add(list, "world");
+        Finale.Add(list, "world");
         Hud.Add(list);
+        LevelEndScreen.Add(list);
         list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
         {
             ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
         });
         output.Write(ScenePath + ".json", list.Scene("Level01"));
+        output.Write(Checkpoints.BarDoorControllerPath + ".json", Checkpoints.BarDoorController());
+        output.Write(Checkpoints.BarDoorClipPath + ".json", Checkpoints.BarDoorClip());
         output.Write(Hud.NeedleClipPath + ".json", Hud.NeedleClip());
         output.Write(Hud.NeedleControllerPath + ".json", Controllers.Write("swing", [Controllers.State("swing", Hud.NeedleClipPath, loop: true)]));
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Authoring.Effects;
 using Authoring.Files;
 using Authoring.Runner;
 
@@ -18,6 +19,16 @@ public static class RunnerRig
 
     public const double SteerRange = 0.42;
     public const double CameraRange = 0.16;
+
+    /// <summary>The vomit finale's stream: it comes from the runner's mouth and splashes what it hits.</summary>
+    public const string VomitShowStreamId = "fx_vomit_show";
+
+    // One play outlasts the show's 2.2 s and then stops, so the splashes on the road stop piling up.
+    private static readonly Burst VomitShowStream = new()
+    {
+        Duration = 3, PlayOnEnable = false, Rate = 14, Lifetime = 0.6, Speed = 0.8, Size = 0.03, EndSize = 1.4,
+        EndAlpha = 0.7, Gravity = 0.7, Color = new(0.6, 0.78, 0.2), Shape = "Cone", Radius = 0.01, ConeAngle = 10, World = true, MaxParticles = 60,
+    };
 
     public static void Add(ObjectList list, string parent)
     {
@@ -41,6 +52,8 @@ public static class RunnerRig
         list.Add("fx_turn_red", "runner").FromTemplate("effects/TurnRed").At(0, 0.17, 0);
         list.Add("fx_turn_green", "runner").FromTemplate("effects/TurnGreen").At(0, 0.17, 0);
         list.Add("fx_splash", "runner").FromTemplate("effects/Splash").At(0, 0.02, 0);
+        list.Add("fx_hit_player", "runner").FromTemplate(Finale.HitPath).At(0, 0.26, 0.04);
+        AddVomitShowStream(list);
         AddHeadLabel(list);
 
         list.Add("camera_rig", "runner_path").Named("CameraRig");
@@ -52,6 +65,22 @@ public static class RunnerRig
                 ["_near"] = 0.05,
                 ["_far"] = 60,
                 ["_clearColor"] = Scenery.Sky.Color(),
+            });
+    }
+
+    private static void AddVomitShowStream(ObjectList list)
+    {
+        var fields = VomitShowStream.Fields();
+        // Each drop ends where it lands, so it leaves one splash.
+        fields["collide"] = true;
+        fields["bounce"] = 0;
+        fields["lifetimeLoss"] = 1;
+        list.Add(VomitShowStreamId, "runner").Named("VomitShowStream").At(0, 0.27, 0.1).Turned(30, 0, 0)
+            .With("Platform.ParticleEffect", fields)
+            .With(Finale.VomitColliderType, new JsonObject
+            {
+                ["DecalPrefab"] = Json.Ref("vomit_decal", "Platform.Decal"),
+                ["m_Particels"] = Json.Ref(VomitShowStreamId, "Platform.ParticleEffect"),
             });
     }
 
@@ -83,6 +112,7 @@ public static class RunnerRig
         ["m_RedColor"] = Json.Vec(1, 0.35, 0.3, 1),
         ["m_ActorModel"] = Json.Ref("runner_model"),
         ["m_Vomit"] = Json.Ref("fx_vomit", "Platform.ParticleEffect"),
+        ["m_VomitParticles"] = Json.Ref("vomit_show", Finale.VomitShowType),
         ["m_Dizziness"] = Json.Ref("fx_dizzy", "Platform.ParticleEffect"),
         ["m_RotateRed"] = Json.Ref("fx_turn_red", "Platform.ParticleEffect"),
         ["m_RotateGreen"] = Json.Ref("fx_turn_green", "Platform.ParticleEffect"),

@@ -7,19 +7,22 @@ public static class FigureBuilder
 {
     public const string ControllerPath = "runner/Runner";
 
+    /// <summary>The opponent's own controller: the same clips, with hooks for the other side of the fight.</summary>
+    public const string OpponentControllerPath = "runner/OpponentFight";
+
     /// <summary>The runner: all three outfits, the everyday one shown, and the drunk bottle.</summary>
-    public static ObjectList Build() => Build(Outfit.All, scale: 1, bottle: true);
+    public static ObjectList Build() => Build(Outfit.All, scale: 1, bottle: true, ControllerPath);
 
     /// <summary>
     /// The finale's opponent: a bigger figure in one look, played by the same controller (its look
     /// sits in the group the clips call "Normal").
     /// </summary>
-    public static ObjectList BuildOpponent() => Build([Outfit.Opponent], scale: 1.15, bottle: false);
+    public static ObjectList BuildOpponent() => Build([Outfit.Opponent], scale: 1.15, bottle: false, OpponentControllerPath);
 
-    private static ObjectList Build(Outfit[] outfits, double scale, bool bottle)
+    private static ObjectList Build(Outfit[] outfits, double scale, bool bottle, string controller)
     {
         var list = new ObjectList();
-        list.Add("figure").Named("Figure").Scaled(scale, scale, scale).With("Platform.StateAnimator", new() { ["graph"] = Json.Asset(ControllerPath) });
+        list.Add("figure").Named("Figure").Scaled(scale, scale, scale).With("Platform.StateAnimator", new() { ["graph"] = Json.Asset(controller) });
         foreach (var outfit in outfits)
         {
             var group = list.Add(outfit.Prefix + "_group", "figure").Named(outfit.Group);

@@ -30,18 +30,21 @@ public sealed class RunnerGenerator : IGenerator
         output.Write("runner/Opponent.json", FigureBuilder.BuildOpponent().Template());
         var groups = Outfit.All.Select(o => o.Group).ToArray();
         var states = new List<JsonObject>();
+        var opponentStates = new List<JsonObject>();
         foreach (var motion in RunnerMotions.All)
         {
             var clip = "runner/clips/" + motion.Name;
             output.Write(clip + ".json", ClipWriter.Write(motion, groups));
-            states.Add(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)));
+            states.Add(StateHooks.Attach(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)), StateHooks.Runner));
+            opponentStates.Add(StateHooks.Attach(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)), StateHooks.Opponent));
         }
 
         output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("idle", states));
+        output.Write(FigureBuilder.OpponentControllerPath + ".json", Controllers.Write("fight_idle", opponentStates));
 
         output.Write("runner/clips/turn.json", SingleCurve(0.6, "rotation.y", t => 360 * t * t * (3 - (2 * t)), 24));
         output.Write(TurnControllerPath + ".json", Controllers.Write("Still",
-            [Controllers.State("Still", null, loop: true), Controllers.State("Rotate", "runner/clips/turn", loop: false, next: "Still")]));
+            [Controllers.State("Still", null, loop: true), StateHooks.Attach(Controllers.State("Rotate", "runner/clips/turn", loop: false, next: "Still"), StateHooks.Turn)]));
 
         output.Write("runner/clips/head_pulse.json", HeadPulse());
         output.Write(HeadLabelControllerPath + ".json", Controllers.Write("Still",

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+using Authoring.Runner;
+
+namespace Authoring.Level;
+
+/// <summary>
+/// The track's checkpoints: the Drunk and Fever route doors side by side at the start, the bar's
+/// swing doors past the bridge, and one finish gate per route that wakes that route's finale.
+/// Each is an arch facing along the track with a solid panel the runner runs into.
+/// </summary>
+public static class Checkpoints
+{
+    public const string CheckPointType = "Game.Sorvik.CheckPoint";
+    public const string BarDoorControllerPath = "props/BarDoor";
+    public const string BarDoorClipPath = "props/clips/bar_door_open";
+
+    public static readonly Paint DrunkPaint = new(1, 0.45, 0.2, Highlight: 0.4, Smoothness: 0.6);
+    public static readonly Paint FeverPaint = new(0.25, 0.85, 0.45, Highlight: 0.4, Smoothness: 0.6);
+    private static readonly Paint Wood = new(0.5, 0.3, 0.16, Highlight: 0.08, Smoothness: 0.2);
+    private static readonly Paint Brass = new(0.95, 0.75, 0.3, Highlight: 0.8, Smoothness: 0.8);
+
+    private const double DoorHeight = 0.55;
+
+    /// <summary>The two route doors: each covers its half of the road.</summary>
+    public static readonly (string id, string route, string label, double offset, Paint paint)[] RouteDoors =
+    [
+        ("door_drunk", "Drunk", "DRUNK", -0.25, DrunkPaint),
+        ("door_fever", "Fever", "FEVER", 0.25, FeverPaint),
+    ];
+
+    /// <summary>The finish gates, in the order the runner reaches them, with the finale each wakes.</summary>
+    public static readonly (string id, string route, string label, double z, string finale, Paint paint)[] FinishGates =
+    [
+        ("gate_fever", "Fever", "FIGHT!", LevelPlan.FeverGateZ, Finale.FightId, FeverPaint),
+        ("gate_drunk", "Drunk", "CHEERS!", LevelPlan.DrunkGateZ, Finale.VomitId, DrunkPaint),
+    ];
+
+    public static void Add(ObjectList list, string parent)
+    {
+        list.Add("checkpoints", parent).Named("Checkpoints");
+        foreach (var (id, route, label, offset, paint) in RouteDoors)
+        {
+            Arch(list, id, "RouteDoor" + route, LevelPlan.RouteDoorZ, offset, 0.48, label, paint, new JsonObject
+            {
+                ["m_CheckType"] = "StartPoint",
+                ["m_Professional"] = route,
+            });
+        }
+
+        AddBarDoor(list);
+        foreach (var (id, route, label, z, finale, paint) in FinishGates)
+        {
+            Arch(list, id, "FinishGate" + route, z, 0, TrackLayout.RoadWidth + 0.06, label, paint, new JsonObject
+            {
+                ["m_CheckType"] = "TargetPoint",
+                ["m_Professional"] = route,
+                ["m_Wow"] = Json.Ref(finale, Finale.WowType),
+            });
+        }
+    }
+
+    /// <summary>An arch across the road: two posts, a beam, a see-through panel that is the solid collider, and a sign.</summary>
+    private static void Arch(ObjectList list, string id, string name, double z, double offset, double width, string label, Paint paint, JsonObject fields)
+    {
+        fields["m_CullDis"] = LevelPlan.CullDistance;
+        list.Add(id, "checkpoints").Named(name).At(TrackLayout.Beside(z, offset)).Turned(0, TrackLayout.Heading(z), 0)
+            .With("Platform.BoxCollider", new JsonObject { ["size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
+            .With(CheckPointType, fields);
+        Frame(list, id, width, paint);
+        list.Add(id + "_panel", id).Named("Panel").At(0, 0.26, 0).Shape("Box", [width - 0.06, 0.42, 0.015], paint.Clear(0.3));
+        Sign(list, id, width, label);
+    }
+
+    private static void Frame(ObjectList list, string id, double width, Paint paint)
+    {
+        foreach (var (side, x) in new[] { ("l", -0.5), ("r", 0.5) })
+        {
+            list.Add($"{id}_post_{side}", id).Named("Post").At(x * width, DoorHeight / 2, 0).Shape("Cylinder", [0.05, DoorHeight, 0.05], paint, 12, shadow: true);
+        }
+
+        list.Add(id + "_beam", id).Named("Beam").At(0, DoorHeight, 0).Shape("Box", [width + 0.08, 0.07, 0.07], paint, shadow: true);
+    }
+
+    /// <summary>A world-space sign over the beam, readable from the approaching camera.</summary>
+    private static void Sign(ObjectList list, string id, double width, string label)
+    {
+        const double scale = 0.0008;
+        list.Add(id + "_sign", id).Named("Sign").At(0, DoorHeight + 0.1, -0.04).Scaled(scale, scale, scale)
+            .Rect([0.5, 0.5], [0.5, 0.5], [Math.Round((width + 0.04) / scale), 130])
+            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
+        list.Add(id + "_sign_back", id + "_sign").Named("Back").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.08, 0.12, 0.75), ["_hitTarget"] = false });
+        list.Add(id + "_label", id + "_sign").Named("Label").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.TextLabel", new JsonObject { ["_text"] = label, ["_fontSize"] = 84, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
+    }
+
+    /// <summary>Saloon doors: two leaves hinged on the posts that swing away when the runner pushes through.</summary>
+    private static void AddBarDoor(ObjectList list)
+    {
+        var width = TrackLayout.RoadWidth + 0.06;
+        var z = LevelPlan.BarDoorZ;
+        list.Add("bar_door", "checkpoints").Named("BarDoor").At(TrackLayout.Centre(z)).Turned(0, TrackLayout.Heading(z), 0)
+            .With("Platform.BoxCollider", new JsonObject { ["size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
+            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(BarDoorControllerPath) })
+            .With(CheckPointType, new JsonObject
+            {
+                ["m_CheckType"] = "Prop",
+                ["m_openDoor"] = Json.Ref("bar_door", "Platform.StateAnimator"),
+                ["m_CullDis"] = LevelPlan.CullDistance,
+            });
+        Frame(list, "bar_door", width, Wood);
+        foreach (var (name, x) in new[] { ("LeafL", -0.5), ("LeafR", 0.5) })
+        {
+            var hinge = $"bar_door_{name.ToLowerInvariant()}";
+            list.Add(hinge, "bar_door").Named(name).At(x * (width - 0.06), 0, 0);
+            list.Add(hinge + "_board", hinge).Named("Board").At(-x * (width - 0.08) / 2, 0.25, 0).Shape("Box", [(width - 0.1) / 2, 0.26, 0.02], Wood.Shiny(0.15, 0.3));
+            list.Add(hinge + "_rail", hinge).Named("Rail").At(-x * (width - 0.08) / 2, 0.4, 0).Shape("Box", [(width - 0.1) / 2, 0.025, 0.03], Brass);
+        }
+
+        Sign(list, "bar_door", width, "BAR");
+    }
+
+    public static string BarDoorController() => Controllers.Write("closed",
+        [Controllers.State("closed", null, loop: true), Controllers.State("openDoor", BarDoorClipPath, loop: false)]);
+
+    /// <summary>Both leaves swing out along the direction of travel and stay open.</summary>
+    public static string BarDoorClip()
+    {
+        JsonObject Leaf(string path, double angle) => new()
+        {
+            ["path"] = path,
+            ["property"] = "rotation.y",
+            ["keys"] = new JsonArray(new JsonArray(0, 0), new JsonArray(0.35, Json.Num(angle * 1.08)), new JsonArray(0.6, Json.Num(angle))),
+        };
+
+        return Json.File(new JsonObject { ["kind"] = "clip", ["loop"] = false, ["length"] = 0.6 }, "curves", [Leaf("LeafL", -95), Leaf("LeafR", 95)]);
+    }
+}

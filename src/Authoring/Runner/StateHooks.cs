@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+
+namespace Authoring.Runner;
+
+/// <summary>
+/// The state hooks each controller carries: the fight's hit moments, the knock-out, the fall, the end
+/// of a turn and the start of the vomit show live on the states that time them.
+/// </summary>
+public static class StateHooks
+{
+    public const string AttackType = "Game.Sorvik.AttackRefresh";
+    public const string KnockOutType = "KoRefresh";
+    public const string DieType = "DieRefresh";
+    public const string TurnType = "Game.Sorvik.RotateToAni";
+    public const string VomitType = "VoimitRefresh";
+
+    /// <summary>The runner's body: its three attacks, the knock-out blow and the vomit.</summary>
+    public static readonly IReadOnlyDictionary<string, JsonObject[]> Runner = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
+    {
+        ["fight_attack"] = [Attack("SweepLeg", "Player")],
+        ["fight_attack2"] = [Attack("Combination", "Player")],
+        ["fight_attack3"] = [Attack("Punches", "Player")],
+        ["fight_KO"] = [Hook(KnockOutType, new JsonObject { ["m_Player"] = "Player" })],
+        ["vomit"] = [Hook(VomitType)],
+    };
+
+    /// <summary>The opponent: the same three attacks aimed at the runner, and its fall.</summary>
+    public static readonly IReadOnlyDictionary<string, JsonObject[]> Opponent = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
+    {
+        ["fight_attack"] = [Attack("SweepLeg", "Enemy")],
+        ["fight_attack2"] = [Attack("Combination", "Enemy")],
+        ["fight_attack3"] = [Attack("Punches", "Enemy")],
+        ["fight_die"] = [Hook(DieType)],
+    };
+
+    /// <summary>The turn controller: the runner goes back to running when its twirl ends.</summary>
+    public static readonly IReadOnlyDictionary<string, JsonObject[]> Turn = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
+    {
+        ["Rotate"] = [Hook(TurnType)],
+    };
+
+    /// <summary>Adds the hooks <paramref name="table"/> names for this state, if any.</summary>
+    public static JsonObject Attach(JsonObject state, IReadOnlyDictionary<string, JsonObject[]> table)
+    {
+        if (table.TryGetValue((string)state["name"]!, out var hooks))
+        {
+            state["hooks"] = new JsonArray(hooks.Select(h => (JsonNode)h.DeepClone()).ToArray());
+        }
+
+        return state;
+    }
+
+    private static JsonObject Attack(string skill, string actor) =>
+        Hook(AttackType, new JsonObject { ["m_Skill"] = skill, ["m_ActorType"] = actor });
+
+    private static JsonObject Hook(string type, JsonObject? fields = null)
+    {
+        var hook = new JsonObject { ["type"] = type };
+        if (fields is not null)
+        {
+            hook["fields"] = fields;
+        }
+
+        return hook;
+    }
+}
