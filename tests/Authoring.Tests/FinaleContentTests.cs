@@ -86,7 +86,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
         Assert.NotNull(open?.Clip);
         var leaves = objects.Values.Where(o => (string?)o["parent"] == "bar_door").Select(o => (string?)o["name"]).ToHashSet();
         Assert.All(open.Clip.Curves, c => Assert.Contains(c.Path, leaves));
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -183,6 +183,6 @@ public sealed class FinaleContentTests : RepositoryContentTest
         Assert.Equal(0, screen.Jump2levelsNum);
         var hud = Scenes.FindAll<Canvas>().Single(c => c.Owner.Name == "HUD");
         Assert.True(screen.Owner.FindDown<Canvas>()!.SortOrder > hud.SortOrder);
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 }

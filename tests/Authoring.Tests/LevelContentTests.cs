@@ -35,7 +35,7 @@ public sealed class LevelContentTests : RepositoryContentTest
             Assert.InRange(hit.Point.Y, -0.001f, 0.001f);
         }
 
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 
     [Theory]

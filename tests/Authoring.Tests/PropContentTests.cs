@@ -22,7 +22,7 @@ public sealed class PropContentTests : RepositoryContentTest
 
         var text = File.ReadAllText(Path.Combine(Folder(), PropGenerator.PathOf(kind.ToString()) + ".json"));
         Assert.Contains($"\"type\":\"{PropGenerator.PropType}\",\"fields\":{{\"m_Prop\":\"{kind}\",\"m_Collider\":{{\"ref\":\"prop\"", text);
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 
     [Theory]
@@ -36,6 +36,6 @@ public sealed class PropContentTests : RepositoryContentTest
         Assert.False(effect.looping);
         Assert.True(effect.playOnEnable);
         Assert.InRange(effect.duration + effect.startLifetime, 0.1f, 2f);
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 }

@@ -7,13 +7,6 @@ namespace Authoring.Tests;
 public abstract class RepositoryContentTest : EngineTest
 {
     /// <summary>Types that other work adds; until then content naming them reports them as unknown.</summary>
-    private static readonly string[] PendingTypes =
-    [
-        "\"Game.Sorvik.Actor\"", "\"Game.Sorvik.Prop\"", "\"Game.Sorvik.UIManager\"", "\"FightUI\"",
-        "\"Game.Sorvik.CheckPoint\"", "\"Game.Sorvik.Wow\"", "\"Vomitparticles\"", "\"VomitParticlesCollider\"", "\"m_VomitParticles\"",
-        "\"Game.Sorvik.AttackRefresh\"", "\"KoRefresh\"", "\"DieRefresh\"", "\"Game.Sorvik.RotateToAni\"", "\"VoimitRefresh\"",
-    ];
-
     protected RepositoryContentTest()
     {
         _ = ContentAssemblies.All;
@@ -32,7 +25,4 @@ public abstract class RepositoryContentTest : EngineTest
 
         throw new InvalidOperationException("The tests run outside the repository.");
     }
-
-    /// <summary>Content errors other than those about types that are still to come.</summary>
-    protected IEnumerable<string> ContentErrors => Errors.Where(e => !PendingTypes.Any(t => e.Contains(t, StringComparison.Ordinal)));
 }

@@ -24,7 +24,7 @@ public sealed class RunnerContentTests : RepositoryContentTest
         Assert.Equal(loops, state.Loop);
         Assert.NotNull(state.Clip);
         Assert.Contains(state.Clip.Curves, c => c.Track.Evaluate(0f) != c.Track.Evaluate(state.Clip.Length * 0.37f));
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class RunnerContentTests : RepositoryContentTest
             Assert.Equal(clip.Curves.Count * outfits / Outfit.All.Length, resolved);
         }
 
-        Assert.Empty(ContentErrors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
