@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Sorvik;
 using Game.Tests.Runner;
+using Game.Tests.Ui;
 using Platform;
 
 namespace Game.Tests.Finale;
@@ -91,30 +92,8 @@ public abstract class FinaleTest : RunnerTest
         dial.m_PowerGui = SceneObject.CreateUi("power", dial.m_Power).Add<TextLabel>();
         dial.m_AniRotate = Animator("needle swing", dial.m_PowerRotate, "swing");
         dial.m_AniRotate.Speed = 0f;
-        dial._actorPlayer = Bar("player", fight);
-        dial._actorEnemy = Bar("enemy", fight);
+        dial._actorPlayer = HitPointBars.Bar("player", fight);
+        dial._actorEnemy = HitPointBars.Bar("enemy", fight);
         return dial;
-    }
-
-    private static ActorUI Bar(string name, SceneObject parent)
-    {
-        var obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.SetActive(false);
-        var bar = obj.Add<ActorUI>();
-        bar.m_Hp = SceneObject.CreateUi(name + " hp", obj.Transform).Add<TextLabel>();
-        bar.m_GreenHp = Scroll(name + " green", obj);
-        bar.m_RedHP = Scroll(name + " red", obj);
-        obj.SetActive(true);
-        return bar;
-    }
-
-    private static MyScroll Scroll(string name, SceneObject parent)
-    {
-        var rect = SceneObject.CreateUi(name, parent.Transform).Rect!;
-        rect.SizeDelta = new Vector2(200, 20);
-        var scroll = rect.Owner.Add<MyScroll>();
-        scroll.m_Rect = rect;
-        scroll.m_fillAmount = 1f;
-        return scroll;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform;
 
 namespace Game.Tests.Ui;
@@ -13,19 +12,9 @@ public sealed class ActorUITests : EngineTest
         root.SetActive(false);
         _bar = root.Add<ActorUI>();
         _bar.m_Hp = SceneObject.CreateUi("number", root.Transform).Add<TextLabel>();
-        _bar.m_GreenHp = Scroll("green", root);
-        _bar.m_RedHP = Scroll("red", root);
+        _bar.m_GreenHp = HitPointBars.Scroll("green", root);
+        _bar.m_RedHP = HitPointBars.Scroll("red", root);
         root.SetActive(true);
-    }
-
-    private static MyScroll Scroll(string name, SceneObject parent)
-    {
-        var obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.Rect!.SizeDelta = new Vector2(200, 20);
-        var scroll = obj.Add<MyScroll>();
-        scroll.m_Rect = obj.Rect;
-        scroll.m_fillAmount = 1f;
-        return scroll;
     }
 
     [Fact]

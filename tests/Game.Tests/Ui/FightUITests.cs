@@ -20,33 +20,11 @@ public sealed class FightUITests : EngineTest
         _dial.m_PowerRotate = SceneObject.CreateUi("needle", _dial.m_Power).Rect!;
         _dial.m_PowerGui = SceneObject.CreateUi("power", _dial.m_Power).Add<TextLabel>();
         _dial.m_AniRotate = _dial.m_PowerRotate.Owner.Add<StateAnimator>();
-        _dial._actorPlayer = Bar("player", fight);
-        _dial._actorEnemy = Bar("enemy", fight);
+        _dial._actorPlayer = HitPointBars.Bar("player", fight);
+        _dial._actorEnemy = HitPointBars.Bar("enemy", fight);
         fight.SetActive(true);
         _hud = root.Add<UIManager>();
         _hud.m_fightUI = _dial;
-    }
-
-    private static ActorUI Bar(string name, SceneObject parent)
-    {
-        var obj = SceneObject.CreateUi(name, parent.Transform);
-        obj.SetActive(false);
-        var bar = obj.Add<ActorUI>();
-        bar.m_Hp = SceneObject.CreateUi(name + " hp", obj.Transform).Add<TextLabel>();
-        bar.m_GreenHp = Scroll(name + " green", obj);
-        bar.m_RedHP = Scroll(name + " red", obj);
-        obj.SetActive(true);
-        return bar;
-    }
-
-    private static MyScroll Scroll(string name, SceneObject parent)
-    {
-        var rect = SceneObject.CreateUi(name, parent.Transform).Rect!;
-        rect.SizeDelta = new Vector2(200, 20);
-        var scroll = rect.Owner.Add<MyScroll>();
-        scroll.m_Rect = rect;
-        scroll.m_fillAmount = 1f;
-        return scroll;
     }
 
     private void Needle(float degrees) => _dial.m_PowerRotate.LocalEuler = new Vector3(0, 0, degrees);
