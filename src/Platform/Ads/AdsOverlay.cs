@@ -10,7 +10,7 @@ public sealed class AdsOverlay
     {
     }
 
-    private static AdsSdkState State => Engine.Runtime.Ads;
+    private static AdsRuntime State => Engine.Runtime.Ads;
 
     public bool BannerVisible => State.BannerVisible;
 

@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public static class AdsSdk
 {
-    private static AdsSdkState State => Engine.Runtime.Ads;
+    private static AdsRuntime State => Engine.Runtime.Ads;
 
     /// <summary>Raised with the banner's height when its state changes; 0 or less means no banner.</summary>
     public static event Action<int>? BannerStatusChanged

@@ -7,7 +7,7 @@ public sealed class AdsTestScript
     {
     }
 
-    private static AdsSdkState State => Engine.Runtime.Ads;
+    private static AdsRuntime State => Engine.Runtime.Ads;
 
     /// <summary>Off: the banner never shows (the program's --no-ads).</summary>
     public bool BannersEnabled

@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>The drawn frame's size in pixels and the part of it safe from notches and rounded corners.</summary>
 public static class Display
 {
-    private static DisplayState State => Engine.Runtime.Display;
+    private static DisplayRuntime State => Engine.Runtime.Display;
 
     public static int Width => State.Width;
 

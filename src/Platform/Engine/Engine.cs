@@ -13,7 +13,7 @@ public static class Engine
     public static EngineOptions Options => Runtime.Options;
 
     /// <summary>The host's handle on the screen size and safe area.</summary>
-    public static DisplayState Screen => Runtime.Display;
+    public static DisplayRuntime Screen => Runtime.Display;
 
     /// <summary>Starts a fresh run, dropping every object and service of the previous one without calls.</summary>
     public static void Start(EngineOptions options)

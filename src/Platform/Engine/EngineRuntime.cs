@@ -11,7 +11,7 @@ internal sealed class EngineRuntime : IDisposable
         Folders = new FolderPaths(options);
         Log = new LogSink(options.LogToConsole, options.LogFile
             ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null));
-        Display = new DisplayState(options.ScreenWidth, options.ScreenHeight);
+        Display = new DisplayRuntime(options.ScreenWidth, options.ScreenHeight);
         RandomStreams = new RandomStreams(options.Seed);
         Content = new ContentStore(options.ContentRoot);
         Scenes = new SceneRegistry();
@@ -30,10 +30,10 @@ internal sealed class EngineRuntime : IDisposable
         AddHook(FrameStage.Tweens, Tweens.Step);
         AddHook(FrameStage.LateFrame, Cameras.Run);
         AddHook(FrameStage.EndOfFrame, Routines.RunEndOfFramePass);
-        Textures = new TextureServices(this);
-        Audio = new AudioServices(this);
-        Ads = new AdsSdkState(this);
-        Ui = new UiServices(this);
+        Textures = new TextureRuntime(this);
+        Audio = new AudioRuntime(this);
+        Ads = new AdsRuntime(this);
+        Ui = new UiRuntime(this);
         AddHook(FrameStage.Physics, Physics.Step);
         AnimationContent.Register();
         AddHook(FrameStage.Animation, Animation.Step);
@@ -47,7 +47,7 @@ internal sealed class EngineRuntime : IDisposable
     public bool InputBlocked { get; set; }
     public IInputSource? InputSource { get; set; }
     public Func<int, bool>? PointerOverUi { get; set; }
-    public DisplayState Display { get; }
+    public DisplayRuntime Display { get; }
     public RandomStreams RandomStreams { get; }
     public FolderPaths Folders { get; }
     public ContentStore Content { get; }
@@ -56,15 +56,15 @@ internal sealed class EngineRuntime : IDisposable
     public MotionTime MotionTime { get; } = new();
     public RoutineScheduler Routines { get; }
     public ScheduledCalls ScheduledCalls { get; }
-    public TweenRunner Tweens { get; } = new();
-    public CameraDirector Cameras { get; } = new();
-    public TextureServices Textures { get; }
-    public AudioServices Audio { get; }
-    public AdsSdkState Ads { get; }
-    public UiServices Ui { get; }
-    public PhysicsWorld Physics { get; } = new();
-    public AnimationSystem Animation { get; } = new();
-    public ParticleWorld Particles { get; } = new();
+    public TweenRuntime Tweens { get; } = new();
+    public CameraRuntime Cameras { get; } = new();
+    public TextureRuntime Textures { get; }
+    public AudioRuntime Audio { get; }
+    public AdsRuntime Ads { get; }
+    public UiRuntime Ui { get; }
+    public PhysicsRuntime Physics { get; } = new();
+    public AnimationRuntime Animation { get; } = new();
+    public ParticleRuntime Particles { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }

@@ -314,7 +314,7 @@ public sealed class ParticleEffect : Component
         var end = ToWorld(p.Position);
         var travel = end - start;
         var length = travel.Length();
-        if (length <= 0f || !PhysicsWorld.CastRayAmong(_nearby, new Ray(start, travel), length, collisionMask, hitTriggers: false, out var hit))
+        if (length <= 0f || !PhysicsRuntime.CastRayAmong(_nearby, new Ray(start, travel), length, collisionMask, hitTriggers: false, out var hit))
         {
             return;
         }

@@ -138,7 +138,7 @@ public readonly struct Sequence
             Engine.Runtime.Tweens.Restart(core);
         }
 
-        TweenRunner.Adopt(core, item, at ?? (join ? core.LastStart : core.Duration));
+        TweenRuntime.Adopt(core, item, at ?? (join ? core.LastStart : core.Duration));
         return this;
     }
 }

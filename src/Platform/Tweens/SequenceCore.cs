@@ -74,7 +74,7 @@ internal sealed class SequenceCore
                 tween.Finished = true;
                 if (tween.Done is not null)
                 {
-                    TweenRunner.Call(tween.Done, "completion");
+                    TweenRuntime.Call(tween.Done, "completion");
                 }
             }
 

@@ -121,7 +121,7 @@ internal sealed class TweenCore
 
         if (Stepped is not null)
         {
-            TweenRunner.Call(Stepped, "step");
+            TweenRuntime.Call(Stepped, "step");
         }
 
         return end;

@@ -10,7 +10,7 @@ namespace Platform;
 /// </summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => Engine.Runtime.Tweens;
+    private static TweenRuntime Runner => Engine.Runtime.Tweens;
 
     public static Tween Value(Func<float> getter, Action<float> setter, float to, float seconds) =>
         new(Custom(TweenChannel.Float, getter, setter, new Vector4(to, 0f, 0f, 0f), seconds));

@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>The UI as a whole: what the backend draws, in which order, and pointer hit tests.</summary>
 public static class UserInterface
 {
-    private static UiServices Services => Engine.Runtime.Ui;
+    private static UiRuntime Services => Engine.Runtime.Ui;
 
     /// <summary>Live graphics on canvases, back to front (sorting layer, order, then scene order).</summary>
     public static IReadOnlyList<Graphic> DrawOrder => Services.DrawOrder;

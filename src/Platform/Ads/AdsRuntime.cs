@@ -4,7 +4,7 @@ namespace Platform;
 /// The test-mode ads SDK of one run. Everything it raises (events and the callbacks handed to it)
 /// is queued and delivered at stage 15, on the main thread; a full-window ad counts down on unscaled time.
 /// </summary>
-internal sealed class AdsSdkState
+internal sealed class AdsRuntime
 {
     private readonly List<Action> _queue = new();
     private readonly List<Action> _delivering = new();
@@ -12,7 +12,7 @@ internal sealed class AdsSdkState
     private Action? _showingDone;
     private Action<bool>? _showingResult;
 
-    public AdsSdkState(EngineRuntime runtime)
+    public AdsRuntime(EngineRuntime runtime)
     {
         _runtime = runtime;
         runtime.AddHook(FrameStage.AdsEvents, OnAdsStage);

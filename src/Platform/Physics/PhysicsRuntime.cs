@@ -8,7 +8,7 @@ namespace Platform;
 /// step sorts the colliders' world boxes along x and sweeps them (sweep and prune), so only
 /// neighbours are tested exactly.
 /// </summary>
-internal sealed class PhysicsWorld
+internal sealed class PhysicsRuntime
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();

@@ -4,7 +4,7 @@ namespace Platform;
 /// After the late-frame calls, picks the live virtual camera and puts the main camera on its pose,
 /// blending from where the main camera was over the main camera's blend time when the live one changes.
 /// </summary>
-internal sealed class CameraDirector
+internal sealed class CameraRuntime
 {
     private VirtualCameraBase? _live;
     private Camera? _camera;

@@ -1,12 +1,12 @@
 namespace Platform;
 
 /// <summary>Per-run texture state: the read source, the camera renderer and the fetches in flight.</summary>
-internal sealed class TextureServices
+internal sealed class TextureRuntime
 {
     private readonly List<TextureFetch> _pending = new();
     private readonly List<TextureFetch> _due = new();
 
-    public TextureServices(EngineRuntime runtime)
+    public TextureRuntime(EngineRuntime runtime)
     {
         ContentKinds.RegisterFile(typeof(Sprite), ".png", Sprite.Read);
         runtime.AddHook(FrameStage.Time, CompleteFetches);

@@ -1,11 +1,11 @@
 namespace Platform;
 
 /// <summary>The host sets the screen here; everyone else reads it through <see cref="Display"/>.</summary>
-public sealed class DisplayState
+public sealed class DisplayRuntime
 {
     private Rect? _safeAreaInset;
 
-    internal DisplayState(int width, int height)
+    internal DisplayRuntime(int width, int height)
     {
         Resize(width, height);
     }

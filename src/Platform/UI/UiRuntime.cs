@@ -7,7 +7,7 @@ namespace Platform;
 /// pointer events of stage 4. Pointers are read from the raw input, so the UI works while the
 /// game's input is blocked by a pause.
 /// </summary>
-internal sealed class UiServices
+internal sealed class UiRuntime
 {
     private const int MousePointer = -1;
 
@@ -24,7 +24,7 @@ internal sealed class UiServices
     private IReadOnlyList<string>? _layerNames;
     private (int frame, int scenes, int display) _orderStamp = (-1, -1, -1);
 
-    public UiServices(EngineRuntime runtime)
+    public UiRuntime(EngineRuntime runtime)
     {
         _runtime = runtime;
         ContentKinds.RegisterJson("sorting_layers", typeof(SortingLayerList), SortingLayerList.Read);

@@ -1,11 +1,11 @@
 namespace Platform;
 
 /// <summary>Per-run audio: the live sources, advanced at stage 2 right after the clock.</summary>
-internal sealed class AudioServices
+internal sealed class AudioRuntime
 {
     private readonly List<SoundSource> _sources = new();
 
-    public AudioServices(EngineRuntime runtime)
+    public AudioRuntime(EngineRuntime runtime)
     {
         ContentKinds.RegisterFile(typeof(SoundClip), ".wav", SoundClip.Read);
         ContentKinds.RegisterJson("mixer", typeof(Mixer), Mixer.Read);

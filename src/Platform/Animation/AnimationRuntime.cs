@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>The live animators and clip players of a run, updated at stage 9 by scaled time.</summary>
-internal sealed class AnimationSystem
+internal sealed class AnimationRuntime
 {
     private readonly List<StateAnimator> _animators = new();
     private readonly List<ClipPlayer> _players = new();

@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>The live particle effects of a run, simulated at stage 10 by scaled time.</summary>
-internal sealed class ParticleWorld
+internal sealed class ParticleRuntime
 {
     private readonly List<ParticleEffect> _effects = new();
     private ParticleEffect[] _snapshot = new ParticleEffect[16];

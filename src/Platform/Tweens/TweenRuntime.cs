@@ -4,7 +4,7 @@ namespace Platform;
 /// Steps every tween and sequence at stage 11 (scaled or unscaled time) and pools them. One made
 /// before stage 11 takes that frame's step already; one made during it waits for the next frame.
 /// </summary>
-internal sealed class TweenRunner
+internal sealed class TweenRuntime
 {
     private readonly List<TweenCore> _tweens = new();
     private readonly List<SequenceCore> _sequences = new();
