@@ -10,7 +10,7 @@ public static class CommandLineParser
         usage: TipsyTrail [options]
 
           --headless              no window, no sound card; fixed steps
-          --scene N               start at build index N (default 0)
+          --scene N               start at build index N (default: the level reached last time)
           --frames N              stop after N frames
           --seed N                seed every random draw
           --input FILE            scripted input: one event a line, "FRAME VERB ARGS"
@@ -21,6 +21,9 @@ public static class CommandLineParser
           --screenshot FILE       (windowed) save the last frame as PNG before exit
           --language NAME         use this language instead of the device's (e.g. English)
           --data-dir DIR          persistent data and log folder (default: the OS convention)
+          --no-auto-pause         keep running when the window loses focus
+          --record FILE           write what the player did as an input script (fixed
+                                  steps, so --headless --input FILE replays it)
           --help                  show this text
         """;
 
@@ -61,6 +64,12 @@ public static class CommandLineParser
                     break;
                 case "--data-dir":
                     settings = settings with { DataDir = Value(args, ref i) };
+                    break;
+                case "--no-auto-pause":
+                    settings = settings with { NoAutoPause = true };
+                    break;
+                case "--record":
+                    settings = settings with { RecordFile = Value(args, ref i) };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

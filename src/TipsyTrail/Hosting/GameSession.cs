@@ -12,6 +12,7 @@ public sealed class GameSession
     public const string LogFileName = "tipsytrail.log";
 
     private readonly List<LevelRecord> _levels = new();
+    private InputRecorder? _recorder;
 
     public GameSession(RunSettings settings)
     {
@@ -28,7 +29,9 @@ public sealed class GameSession
 
     public bool Finished => (Settings.Frames is { } limit && FramesRun >= limit) || Engine.QuitRequested;
 
-    public void Begin(int screenWidth = 540, int screenHeight = 960)
+    /// <param name="windowInput">The window's own input, when no script replaces it.</param>
+    /// <param name="windowFocused">Whether the window has the focus, for the pause on losing it.</param>
+    public void Begin(int screenWidth = 540, int screenHeight = 960, IInputSource? windowInput = null, Func<bool>? windowFocused = null)
     {
         _ = ContentAssemblies.All;
         Engine.Start(new EngineOptions
@@ -43,18 +46,23 @@ public sealed class GameSession
             ScreenHeight = screenHeight,
             DevelopmentBuild = IsDevelopmentBuild,
         });
-        if (Script is not null)
-        {
-            Engine.SetInputSource(Script);
-        }
-
         if (Settings.Scene >= Scenes.BuildList.Count)
         {
             throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
         }
 
+        var first = Settings.Scene ?? LevelProgress.Stored() ?? 0;
+        if (Settings.RecordFile is not null)
+        {
+            _recorder = new InputRecorder(RecordingHeader(first));
+        }
+
+        var source = Script ?? windowInput;
+        var focus = Script is null && !Settings.NoAutoPause ? windowFocused : null;
+        Engine.SetInputSource(new PlayerInput(source, _recorder, focus));
         Scenes.Unloading += RecordLevel;
-        Scenes.LoadNow(Settings.Scene);
+        Scenes.Loaded += RememberLevel;
+        Scenes.LoadNow(first);
         SessionOverlays.Place();
     }
 
@@ -77,7 +85,13 @@ public sealed class GameSession
     public int End()
     {
         Scenes.Unloading -= RecordLevel;
+        Scenes.Loaded -= RememberLevel;
         RecordLevel(Scenes.Active);
+        if (_recorder is not null && Settings.RecordFile is { } recording)
+        {
+            _recorder.Save(recording);
+        }
+
         if (Settings.ReportFile is { } report)
         {
             RunReport.Write(report, FramesRun, _levels);
@@ -86,6 +100,19 @@ public sealed class GameSession
         Engine.Quit();
         return 0;
     }
+
+    private static void RememberLevel(Scene scene)
+    {
+        if (GameStateProbe.IsLevel(scene))
+        {
+            LevelProgress.Remember(scene.BuildIndex);
+        }
+    }
+
+    private string RecordingHeader(int scene) => string.Join('\n',
+        "Tipsy Trail input script, recorded frame by frame.",
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Replay: --headless --seed {Settings.Seed} --scene {scene} --language {Settings.Language ?? BuildFacts.SystemLanguage.ToString()} --input FILE"));
 
     private void RecordLevel(Scene scene)
     {

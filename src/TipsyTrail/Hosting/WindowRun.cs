@@ -25,8 +25,8 @@ public static class WindowRun
 
         using (host)
         {
-            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
-            host.Attach(windowInput: session.Script is null);
+            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
+            host.Attach(windowInput: false);
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
             while (!session.Finished && !host.Window.CloseRequested)
