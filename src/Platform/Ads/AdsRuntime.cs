@@ -15,7 +15,6 @@ internal sealed class AdsRuntime
     public AdsRuntime(EngineRuntime runtime)
     {
         _runtime = runtime;
-        runtime.AddHook(FrameStage.AdsEvents, OnAdsStage);
     }
 
     public Action<int>? BannerStatusChanged;
@@ -151,7 +150,8 @@ internal sealed class AdsRuntime
 
     public void Raise(Action raise) => _queue.Add(raise);
 
-    private void OnAdsStage()
+    /// <summary>Counts down the ad on screen and delivers what was raised since the last delivery.</summary>
+    public void DeliverEvents()
     {
         if (Showing is { } ad)
         {

@@ -30,10 +30,10 @@ public sealed class GameSession
 
     public void Begin(int screenWidth = 540, int screenHeight = 960)
     {
-        _ = ContentAssemblies.All;
         Engine.Start(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentAssemblies = ContentAssemblies.All,
             DataFolder = Settings.DataDir,
             Seed = Settings.Seed,
             LogToConsole = true,

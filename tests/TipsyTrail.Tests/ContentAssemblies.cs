@@ -1,0 +1,3 @@
+[assembly: ContentAssembly(typeof(TipsyTrail.Hosting.ContentAssemblies))]
+[assembly: ContentAssembly(typeof(Game.Sorvik.PropTool))]
+[assembly: ContentAssembly(typeof(Zell.Core.ObjectUtil))]
