@@ -18,12 +18,7 @@ public abstract class FrameworkTest : EngineTest
     protected void UseDevice(Language device)
     {
         _log?.Dispose();
-        Engine.Start(new EngineOptions
-        {
-            ContentRoot = ContentFolder,
-            DataFolder = DataFolder,
-            Language = device,
-        });
+        Engine.Start(Options with { Language = device });
         _log = Log.Subscribe(LogLines.Add);
     }
 
