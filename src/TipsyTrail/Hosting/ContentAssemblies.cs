@@ -13,5 +13,6 @@ public static class ContentAssemblies
         typeof(ContentAssemblies).Assembly,
         typeof(Game.Sorvik.PropTool).Assembly,
         typeof(Zell.Core.ObjectUtil).Assembly,
+        typeof(LocalizationMgr).Assembly,
     ];
 }
