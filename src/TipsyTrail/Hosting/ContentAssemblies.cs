@@ -13,6 +13,6 @@ public static class ContentAssemblies
         typeof(ContentAssemblies).Assembly,
         typeof(Game.Sorvik.PropTool).Assembly,
         typeof(Zell.Core.ObjectUtil).Assembly,
-        typeof(Quibbo.SafeAreaFitter).Assembly,
+        typeof(LocalizationMgr).Assembly,
     ];
 }
