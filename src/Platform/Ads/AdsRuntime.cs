@@ -43,6 +43,8 @@ internal sealed class AdsRuntime
 
     public float RewardedSeconds { get; set; } = 5f;
 
+    public int InterstitialsShown { get; private set; }
+
     public void Setup()
     {
         SetupCalls++;
@@ -103,6 +105,7 @@ internal sealed class AdsRuntime
 
         Showing = new AdOnScreen(AdKind.Interstitial, placement ?? string.Empty, InterstitialSeconds);
         _showingDone = done;
+        InterstitialsShown++;
         return true;
     }
 
