@@ -31,12 +31,12 @@ public sealed class GameSession
 
     /// <param name="windowInput">The window's own input, when no script replaces it.</param>
     /// <param name="windowFocused">Whether the window has the focus, for the pause on losing it.</param>
-    public void Begin(int screenWidth = 540, int screenHeight = 960, IInputSource? windowInput = null, Func<bool>? windowFocused = null)
+    public void Begin(int screenWidth, int screenHeight, IInputSource? windowInput = null, Func<bool>? windowFocused = null)
     {
-        _ = ContentAssemblies.All;
         Engine.Start(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentAssemblies = ContentAssemblies.All,
             DataFolder = Settings.DataDir,
             Seed = Settings.Seed,
             LogToConsole = true,
@@ -46,6 +46,9 @@ public sealed class GameSession
             ScreenHeight = screenHeight,
             DevelopmentBuild = IsDevelopmentBuild,
         });
+        SessionAds.Configure(Settings.NoAds);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions);
+
         if (Settings.Scene >= Scenes.BuildList.Count)
         {
             throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
@@ -54,7 +57,7 @@ public sealed class GameSession
         var first = Settings.Scene ?? LevelProgress.Stored() ?? 0;
         if (Settings.RecordFile is not null)
         {
-            _recorder = new InputRecorder(RecordingHeader(first));
+            _recorder = new InputRecorder(RecordingHeader(first), Settings.Device.ScreenSize());
         }
 
         var source = Script ?? windowInput;
@@ -109,10 +112,15 @@ public sealed class GameSession
         }
     }
 
-    private string RecordingHeader(int scene) => string.Join('\n',
-        "Tipsy Trail input script, recorded frame by frame.",
-        string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Replay: --headless --seed {Settings.Seed} --scene {scene} --language {Settings.Language ?? BuildFacts.SystemLanguage.ToString()} --input FILE"));
+    private string RecordingHeader(int scene)
+    {
+        var device = Settings.Device == DeviceProfiles.Desktop ? string.Empty : $" --device {Settings.Device.Name}";
+        var ads = Settings.NoAds ? " --no-ads" : string.Empty;
+        return string.Join('\n',
+            "Tipsy Trail input script, recorded frame by frame.",
+            string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Replay: --headless --seed {Settings.Seed} --scene {scene} --language {Settings.Language ?? BuildFacts.SystemLanguage.ToString()}{device}{ads} --input FILE"));
+    }
 
     private void RecordLevel(Scene scene)
     {

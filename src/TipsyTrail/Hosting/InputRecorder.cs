@@ -11,19 +11,19 @@ namespace TipsyTrail.Hosting;
 /// </summary>
 public sealed class InputRecorder
 {
-    /// <summary>The screen a replay starts on: the headless one.</summary>
-    public static readonly (int width, int height) StartScreen = (540, 960);
-
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly (PointerButton button, string name)[] OtherButtons = [(PointerButton.Secondary, "secondary"), (PointerButton.Middle, "middle")];
 
     private readonly StringBuilder _text = new();
-    private (int width, int height) _screen = StartScreen;
+    private (int width, int height) _screen;
     private Vector2 _pointer;
     private int _lastFrame;
 
-    public InputRecorder(string header)
+    /// <param name="header">Comment lines at the top.</param>
+    /// <param name="replayScreen">The screen a headless replay starts on; the recording resizes it to the session's.</param>
+    public InputRecorder(string header, (int width, int height) replayScreen)
     {
+        _screen = replayScreen;
         foreach (var line in header.Split('\n'))
         {
             _text.Append("# ").Append(line).Append('\n');

@@ -24,6 +24,12 @@ public sealed record RunSettings
     /// <summary>In the window: save the last frame as a PNG file here before exit.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The screen and safe area to simulate.</summary>
+    public DeviceProfile Device { get; init; } = DeviceProfiles.Desktop;
+
+    /// <summary>No test-mode ads at all.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>Keep running when the window loses the focus.</summary>
     public bool NoAutoPause { get; init; }
 
