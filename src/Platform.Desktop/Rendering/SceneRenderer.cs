@@ -15,6 +15,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshUploads _uploads = new();
     private readonly WorldPass _world;
     private readonly DebugLinePass? _debugLine;
+    private readonly FrameSmoothing _smoothing = new();
     private RenderTexture2D _target;
     private long _frame;
     private bool _attached;
@@ -130,6 +131,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _debugLine?.Dispose();
+        _smoothing.Dispose();
         _world.Dispose();
         _uploads.Dispose();
         _shader.Dispose();
@@ -145,6 +147,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = Camera.Main;
         var context = new DrawContext(camera, width, height, _frame);
         Raylib.BeginDrawing();
+        _smoothing.Begin(width, height);
         Raylib.ClearBackground(ColorBytes.From(camera?.ClearColor ?? Color.Black));
         DrawWorld(context);
 
@@ -158,6 +161,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _smoothing.End();
         RgbaImage? image = null;
         if (capture)
         {
