@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform;
 
 namespace TestSupport;
@@ -12,15 +13,20 @@ public abstract class EngineTest : IDisposable
         TempFolder = Directory.CreateTempSubdirectory("tipsy-test-").FullName;
         ContentFolder = Path.Combine(TempFolder, "content");
         Directory.CreateDirectory(ContentFolder);
-        Engine.Start(new EngineOptions
+        Options = new EngineOptions
         {
             ContentRoot = ContentFolder,
             DataFolder = Path.Combine(TempFolder, "data"),
-        });
+            ContentAssemblies = ContentAssembliesOf(GetType().Assembly),
+        };
+        Engine.Start(Options);
         _logSubscription = Log.Subscribe(LogLines.Add);
     }
 
     protected string TempFolder { get; }
+
+    /// <summary>The options of this test's engine; a test that restarts it starts from these.</summary>
+    protected EngineOptions Options { get; }
 
     protected string ContentFolder { get; }
 
@@ -35,10 +41,14 @@ public abstract class EngineTest : IDisposable
         File.WriteAllText(path, text);
     }
 
+    /// <summary>The test assembly and the ones it declares with <see cref="ContentAssemblyAttribute"/>.</summary>
+    public static IReadOnlyList<Assembly> ContentAssembliesOf(Assembly testAssembly) =>
+        [testAssembly, .. testAssembly.GetCustomAttributes<ContentAssemblyAttribute>().Select(a => a.TypeInAssembly.Assembly)];
+
     public virtual void Dispose()
     {
         _logSubscription.Dispose();
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+        Engine.Start(Options);
         try
         {
             Directory.Delete(TempFolder, recursive: true);
