@@ -7,6 +7,7 @@ internal struct DrawBatch
     public Color Color;
     public Color Specular;
     public float Smoothness;
+    public float Waves;
     public int First;
     public int Count;
 

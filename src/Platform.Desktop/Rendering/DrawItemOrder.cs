@@ -14,7 +14,7 @@ internal static class DrawItemOrder
     public static readonly Comparison<DrawBatch> BackToFront = CompareRuns;
 
     public static bool SameBatch(in DrawItem x, in DrawItem y) =>
-        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness;
+        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness && x.Waves == y.Waves;
 
     public static bool SameTransparentGroup(in DrawItem x, in DrawItem y) =>
         x.SortingLayer == y.SortingLayer && x.SortingOrder == y.SortingOrder && SameBatch(x, y);
@@ -34,7 +34,13 @@ internal static class DrawItemOrder
         }
 
         var bySpecular = Pack(x.Specular).CompareTo(Pack(y.Specular));
-        return bySpecular != 0 ? bySpecular : x.Smoothness.CompareTo(y.Smoothness);
+        if (bySpecular != 0)
+        {
+            return bySpecular;
+        }
+
+        var bySmoothness = x.Smoothness.CompareTo(y.Smoothness);
+        return bySmoothness != 0 ? bySmoothness : x.Waves.CompareTo(y.Waves);
     }
 
     private static int CompareTransparent(DrawItem x, DrawItem y)

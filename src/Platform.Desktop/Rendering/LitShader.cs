@@ -10,6 +10,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _colDiffuse;
     private readonly int _specColor;
     private readonly int _shininess;
+    private readonly int _waves;
+    private readonly int _time;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -35,6 +37,8 @@ internal sealed unsafe class LitShader : IDisposable
         _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _specColor = Raylib.GetShaderLocation(Shader, "specColor");
         _shininess = Raylib.GetShaderLocation(Shader, "shininess");
+        _waves = Raylib.GetShaderLocation(Shader, "waves");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -59,8 +63,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void End() => Rlgl.DisableShader();
 
-    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition)
+    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition, float time)
     {
+        Set(_time, time, ShaderUniformDataType.Float);
         Set(_lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Set(_lightColor, new Vector3(light.r, light.g, light.b) * intensity, ShaderUniformDataType.Vec3);
         Set(_ambientColor, new Vector3(atmosphere.AmbientColor.r, atmosphere.AmbientColor.g, atmosphere.AmbientColor.b), ShaderUniformDataType.Vec3);
@@ -70,8 +75,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets the colours of the next draws.</summary>
-    public void SetSurface(Color color, Color specular, float smoothness)
+    public void SetSurface(Color color, Color specular, float smoothness, float waves = 0f)
     {
+        Set(_waves, waves, ShaderUniformDataType.Float);
         var bytes = ColorBytes.From(color);
         Set(_colDiffuse, new Vector4(bytes.R / 255f, bytes.G / 255f, bytes.B / 255f, bytes.A / 255f), ShaderUniformDataType.Vec4);
         Set(_specColor, new Vector4(specular.r, specular.g, specular.b, specular.a), ShaderUniformDataType.Vec4);
@@ -91,7 +97,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    private static string ReadSource(string name)
+    internal static string ReadSource(string name)
     {
         using var stream = typeof(LitShader).Assembly.GetManifestResourceStream($"Platform.Desktop.Shaders.{name}")
             ?? throw new InvalidOperationException($"The shader source {name} is missing from the assembly.");

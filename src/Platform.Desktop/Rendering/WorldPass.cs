@@ -53,7 +53,8 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             light?.Color ?? Color.White,
             light?.Intensity ?? 0.9f,
             atmosphere,
-            SpaceConversion.ToBackend(camera.Transform.Position));
+            SpaceConversion.ToBackend(camera.Transform.Position),
+            Clock.Time);
 
         _instances.Clear();
         _batches.Clear();
@@ -83,14 +84,15 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     /// <summary>
     /// The camera's far plane, or the end of the fog when that is nearer and the fog blends into
-    /// the background: beyond it a mesh would come out as background colour anyway.
+    /// the background (the sky's horizon is the fog colour): beyond it a mesh would come out as
+    /// background colour anyway.
     /// </summary>
     private static float DrawDistance(Camera camera, in AtmosphereSettings atmosphere)
     {
         var fog = atmosphere.FogColor;
         var sky = camera.ClearColor;
-        var blends = atmosphere.Fog && fog.a >= 1f
-            && MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f;
+        var blends = atmosphere.Fog && fog.a >= 1f && (atmosphere.Sky
+            || (MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f));
         return blends ? MathF.Min(camera.Far, atmosphere.FogEnd) : camera.Far;
     }
 
@@ -129,6 +131,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 Color = material.Color,
                 Specular = material.SpecularColor,
                 Smoothness = material.Smoothness,
+                Waves = material.Waves,
                 Distance = depth,
                 SortingLayer = SortingLayerIndex?.Invoke(renderer.SortingLayerName) ?? 0,
                 SortingOrder = renderer.SortingOrder,
@@ -210,6 +213,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 Color = first.Color,
                 Specular = first.Specular,
                 Smoothness = first.Smoothness,
+                Waves = first.Waves,
                 First = start,
                 SortingLayer = first.SortingLayer,
                 SortingOrder = first.SortingOrder,
@@ -247,12 +251,13 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         Color = first.Color,
         Specular = first.Specular,
         Smoothness = first.Smoothness,
+        Waves = first.Waves,
         First = _instances.Count,
     };
 
     private void DrawBatch(in DrawBatch batch)
     {
-        _shader.SetSurface(batch.Color, batch.Specular, batch.Smoothness);
+        _shader.SetSurface(batch.Color, batch.Specular, batch.Smoothness, batch.Waves);
         var parts = batch.Mesh.Parts;
         for (var p = 0; p < parts.Length; p++)
         {
