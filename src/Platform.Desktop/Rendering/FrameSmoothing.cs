@@ -57,7 +57,7 @@ internal sealed class FrameSmoothing : IDisposable
         };
         _active = wanted && _target is not null && _target.Begin(width, height);
         _lastSmoothed = _active;
-        GraphicsSettings.AntialiasingInUse = _active;
+        GraphicsSettings.ReportAntialiasing(_active);
     }
 
     /// <summary>Ends the drawing of a frame: a smoothed one is resolved into the window.</summary>
@@ -73,7 +73,7 @@ internal sealed class FrameSmoothing : IDisposable
     public void Dispose()
     {
         _target?.Dispose();
-        GraphicsSettings.AntialiasingInUse = false;
+        GraphicsSettings.ReportAntialiasing(false);
     }
 
     private void Record(double seconds)

@@ -93,7 +93,7 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
 
     private void Collect(Camera camera)
     {
-        var effects = Engine.Runtime.Scenes.OfKind<ParticleEffect>();
+        var effects = SceneView.OfKind<ParticleEffect>();
         _visible.Clear();
         var eye = camera.Transform.Position;
         for (var i = 0; i < effects.Count; i++)

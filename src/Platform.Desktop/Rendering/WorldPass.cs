@@ -98,7 +98,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void Collect(Camera camera, in AtmosphereSettings atmosphere, float aspect, long frame)
     {
-        var renderers = Engine.Runtime.Scenes.OfKind<MeshRenderer>();
+        var renderers = SceneView.OfKind<MeshRenderer>();
         _opaque.Clear();
         _transparent.Clear();
         _shadows.Clear();
@@ -269,9 +269,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     /// <summary>A unit disc, dark in the middle and fading to nothing at the rim.</summary>
     private static Mesh BuildBlob()
     {
-        var builder = new MeshBuilder();
-        builder.Disc(1f, 0f, up: true, segments: 24);
-        var disc = builder.Build("Blob shadow");
+        var disc = MeshShapes.Disc(1f);
         var colors = new Color[disc.VertexCount];
         Array.Fill(colors, new Color(0f, 0f, 0f, 0f));
         colors[0] = new Color(0f, 0f, 0f, 0.45f);

@@ -41,5 +41,8 @@ public static class GraphicsSettings
     }
 
     /// <summary>Whether the last drawn frame was smoothed; false headless. Lets a menu show what Automatic chose.</summary>
-    public static bool AntialiasingInUse { get; internal set; }
+    public static bool AntialiasingInUse { get; private set; }
+
+    /// <summary>For the backend that draws: tells whether the frame it drew was smoothed.</summary>
+    public static void ReportAntialiasing(bool inUse) => AntialiasingInUse = inUse;
 }
