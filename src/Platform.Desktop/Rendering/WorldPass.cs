@@ -21,8 +21,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Matrix4x4> _shadows = new();
     private Matrix4x4[] _batch = new Matrix4x4[64];
-    private SceneRegistry? _scenes;
-    private int _sceneVersion = -1;
+    private int _sceneVersion;
 
     public WorldPass(LitShader shader, MeshUploads uploads)
     {
@@ -53,7 +52,8 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             light?.Color ?? Color.White,
             light?.Intensity ?? 0.9f,
             atmosphere,
-            SpaceConversion.ToBackend(camera.Transform.Position));
+            SpaceConversion.ToBackend(camera.Transform.Position),
+            Clock.Time);
 
         _opaque.Sort(DrawItemOrder.Batches);
         for (var start = 0; start < _opaque.Count;)
@@ -73,7 +73,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         _transparent.Sort(DrawItemOrder.BackToFront);
         foreach (var item in _transparent)
         {
-            _shader.SetSurface(item.Color, item.Specular, item.Smoothness);
+            _shader.SetSurface(item.Color, item.Specular, item.Smoothness, item.Waves);
             EnsureBatch(1);
             _batch[0] = item.Model;
             DrawParts(item.Mesh, 1);
@@ -87,19 +87,20 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     public void Dispose()
     {
         _renderers.Clear();
-        _scenes = null;
+        _sceneVersion = 0;
     }
 
     /// <summary>
     /// The camera's far plane, or the end of the fog when that is nearer and the fog blends into
-    /// the background: beyond it a mesh would come out as background colour anyway.
+    /// the background (the sky's horizon is the fog colour): beyond it a mesh would come out as
+    /// background colour anyway.
     /// </summary>
     private static float DrawDistance(Camera camera, in AtmosphereSettings atmosphere)
     {
         var fog = atmosphere.FogColor;
         var sky = camera.ClearColor;
-        var blends = atmosphere.Fog && fog.a >= 1f
-            && MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f;
+        var blends = atmosphere.Fog && fog.a >= 1f && (atmosphere.Sky
+            || (MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f));
         return blends ? MathF.Min(camera.Far, atmosphere.FogEnd) : camera.Far;
     }
 
@@ -137,6 +138,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 Color = material.Color,
                 Specular = material.SpecularColor,
                 Smoothness = material.Smoothness,
+                Waves = material.Waves,
                 Distance = depth,
                 SortingLayer = SortingLayerIndex?.Invoke(renderer.SortingLayerName) ?? 0,
                 SortingOrder = renderer.SortingOrder,
@@ -157,19 +159,17 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void RefreshRenderers()
     {
-        // A new engine run brings new scenes whose version count starts over.
-        var scenes = Engine.Runtime.Scenes;
-        if (scenes == _scenes && scenes.Version == _sceneVersion)
+        if (SceneView.Version == _sceneVersion)
         {
             return;
         }
 
-        _scenes = scenes;
-        _sceneVersion = scenes.Version;
+        _sceneVersion = SceneView.Version;
         _renderers.Clear();
-        foreach (var component in scenes.Order)
+        var components = SceneView.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is MeshRenderer renderer)
+            if (components[i] is MeshRenderer renderer)
             {
                 _renderers.Add(renderer);
             }
@@ -199,7 +199,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private void DrawBatch(int start, int end)
     {
         var first = _opaque[start];
-        _shader.SetSurface(first.Color, first.Specular, first.Smoothness);
+        _shader.SetSurface(first.Color, first.Specular, first.Smoothness, first.Waves);
         var count = end - start;
         EnsureBatch(count);
         for (var i = 0; i < count; i++)
@@ -230,9 +230,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     /// <summary>A unit disc, dark in the middle and fading to nothing at the rim.</summary>
     private static Mesh BuildBlob()
     {
-        var builder = new MeshBuilder();
-        builder.Disc(1f, 0f, up: true, segments: 24);
-        var disc = builder.Build("Blob shadow");
+        var disc = MeshShapes.Disc(1f);
         var colors = new Color[disc.VertexCount];
         Array.Fill(colors, new Color(0f, 0f, 0f, 0f));
         colors[0] = new Color(0f, 0f, 0f, 0.45f);

@@ -29,7 +29,6 @@ internal sealed class UiRuntime
         _runtime = runtime;
         ContentKinds.RegisterJson("sorting_layers", typeof(SortingLayerList), SortingLayerList.Read);
         runtime.PointerOverUi = IsOverUi;
-        runtime.AddHook(FrameStage.UiEvents, Dispatch);
     }
 
     /// <summary>Pixels a pressed pointer moves before a drag begins.</summary>
@@ -122,7 +121,7 @@ internal sealed class UiRuntime
         }
     }
 
-    private void Dispatch()
+    public void Dispatch()
     {
         var input = _runtime.Input;
         var over = HitTest(input.PointerPosition)?.Owner;

@@ -28,7 +28,7 @@ public sealed class FrenchLevelTests : EngineTest
             InputFile = input is null ? null : Out("input.txt"),
             ReportFile = Out("report.json"),
         });
-        session.Begin();
+        session.Begin(540, 960);
         return session;
     }
 
