@@ -50,6 +50,24 @@ public static class AtomicFile
         using var writer = Create(path);
     }
 
+    /// <summary>Refuses a folder that outputs could not be written into: a file, a path under a file, one that cannot be made or written.</summary>
+    public static void CheckFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            throw new OutputRefusedException("a folder path is empty");
+        }
+
+        var full = System.IO.Path.GetFullPath(folder);
+        if (FileKinds.Of(full) is FileKind.Regular or FileKind.Special)
+        {
+            throw new OutputRefusedException($"{full} is a file, not a folder");
+        }
+
+        // A temporary file made and removed inside it shows the folder can be made and written.
+        Check(System.IO.Path.Combine(full, ".write-check"));
+    }
+
     /// <summary>Starts a log that grows line by line: the previous one is kept as "name.1" and a fresh file is made without following a link.</summary>
     public static FileStream OpenFreshLog(string path)
     {
