@@ -7,7 +7,8 @@ public static class HeadlessRun
     {
         var session = new GameSession(settings);
         using var stop = StopSignals.Listen();
-        session.Begin();
+        var (width, height) = settings.Device.ScreenSize();
+        session.Begin(width, height);
         while (!session.Finished && !stop.Requested)
         {
             session.Step(0f);
