@@ -48,15 +48,13 @@ public sealed class GameSession
             Engine.SetInputSource(Script);
         }
 
-<<<<<<< HEAD
+        SessionAds.Configure(Settings.NoAds);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions);
+
         if (Scenes.BuildList.Count == 0)
         {
             throw new StartFailedException("the content's build list names no scene to play (the log says why)");
         }
-=======
-        SessionAds.Configure(Settings.NoAds);
-        DeviceSafeArea.Place(Settings.Device.InsetFractions);
->>>>>>> main
 
         if (Settings.Scene >= Scenes.BuildList.Count)
         {
