@@ -14,12 +14,7 @@ public class HeadlessFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Start(new EngineOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            DataFolder = Directory.CreateTempSubdirectory("tipsy-bench-").FullName,
-        });
-        Scenes.LoadNow(Scene);
+        BenchEngine.Start(Scene);
         // Past the first frames, so one-off set-up work is not measured.
         Engine.Step(120);
     }

@@ -11,12 +11,7 @@ public class RunningLevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Start(new EngineOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            DataFolder = Directory.CreateTempSubdirectory("tipsy-bench-").FullName,
-        });
-        Scenes.LoadNow(0);
+        BenchEngine.Start(0);
         Engine.Step();
         Scenes.FindFirst<Actor>()!.SetActorState(ActorState.Move);
         Engine.SetInputSource(new SteeringInput());

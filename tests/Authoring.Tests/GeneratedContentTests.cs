@@ -7,19 +7,6 @@ public sealed class GeneratedContentTests : IDisposable
 {
     private readonly string _temp = Directory.CreateTempSubdirectory("tipsy-authoring-").FullName;
 
-    private static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TipsyTrail.sln")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new InvalidOperationException("The tests run outside the repository.");
-    }
-
     public static TheoryData<string> GeneratorNames() => new(Generators.All.Select(g => g.Name));
 
     [Theory]
@@ -31,7 +18,7 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.NotEmpty(output.Written);
         foreach (var file in output.Written)
         {
-            var committed = Path.Combine(RepositoryContent(), file);
+            var committed = Path.Combine(RepositoryPaths.Content, file);
             Assert.True(File.Exists(committed), $"{file} is generated but not committed; run the Authoring program");
             Assert.True(File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(_temp, file))), $"{file} differs from its generator's output; change the generator, not the file");
         }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Platform;
 
 namespace TestSupport;
@@ -5,28 +6,42 @@ namespace TestSupport;
 /// <summary>Starts a fresh engine per test with its own data and content folders, and records the log.</summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly IDisposable _logSubscription;
+    private IDisposable _logSubscription;
 
     protected EngineTest()
     {
         TempFolder = Directory.CreateTempSubdirectory("tipsy-test-").FullName;
         ContentFolder = Path.Combine(TempFolder, "content");
         Directory.CreateDirectory(ContentFolder);
-        Engine.Start(new EngineOptions
+        Options = new EngineOptions
         {
             ContentRoot = ContentFolder,
             DataFolder = Path.Combine(TempFolder, "data"),
-        });
+            ContentAssemblies = ContentAssembliesOf(GetType().Assembly),
+        };
+        Engine.Start(Options);
         _logSubscription = Log.Subscribe(LogLines.Add);
     }
 
     protected string TempFolder { get; }
+
+    /// <summary>The options of this test's engine; a test that restarts it starts from these.</summary>
+    protected EngineOptions Options { get; private set; }
 
     protected string ContentFolder { get; }
 
     protected List<LogEntry> LogLines { get; } = new();
 
     protected IEnumerable<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>Starts a new engine run with these options; the log of the new run is recorded too.</summary>
+    protected void Restart(EngineOptions options)
+    {
+        _logSubscription.Dispose();
+        Options = options;
+        Engine.Start(options);
+        _logSubscription = Log.Subscribe(LogLines.Add);
+    }
 
     protected void WriteContent(string relativePath, string text)
     {
@@ -35,10 +50,14 @@ public abstract class EngineTest : IDisposable
         File.WriteAllText(path, text);
     }
 
+    /// <summary>The test assembly and the ones it declares with <see cref="ContentAssemblyAttribute"/>.</summary>
+    public static IReadOnlyList<Assembly> ContentAssembliesOf(Assembly testAssembly) =>
+        [testAssembly, .. testAssembly.GetCustomAttributes<ContentAssemblyAttribute>().Select(a => a.TypeInAssembly.Assembly)];
+
     public virtual void Dispose()
     {
         _logSubscription.Dispose();
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+        Engine.Start(Options);
         try
         {
             Directory.Delete(TempFolder, recursive: true);

@@ -66,6 +66,14 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world", site);
         Hud.Add(list, site);
         LevelEndScreen.Add(list, site);
+        LevelSounds.Add(list, site.Spec.Number - 1);
+        LocalizedTexts.Add(list);
+        var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
+        for (var i = 1; i < site.Plan.BarDoors.Count; i++)
+        {
+            list.Find($"bar_door{i}_label").With(LocalizedTexts.ViewType, new JsonObject { ["LocalizationKey"] = barKey });
+        }
+
         list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
         {
             ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),

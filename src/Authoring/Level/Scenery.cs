@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Authoring.Files;
+using Authoring.Look;
 
 namespace Authoring.Level;
 
@@ -12,25 +12,14 @@ public static class Scenery
     /// <summary>Islands stand about this far apart along the track, on alternate sides.</summary>
     private const double IslandSpacing = 5.5;
 
-    public static void AddEnvironment(ObjectList list, LevelSite site)
-    {
-        list.Add("sun").Named("Sun").Turned(50, -30, 0)
-            .With("Platform.DirectionalLight", new JsonObject { ["_color"] = Json.Vec(1, 0.96, 0.86, 1), ["_intensity"] = 0.9 });
-        list.Add("atmosphere").Named("Atmosphere").With("Platform.Atmosphere", new JsonObject
-        {
-            ["_ambientColor"] = Json.Vec([.. site.Theme.Ambient, 1]),
-            ["_fog"] = true,
-            ["_fogColor"] = site.Theme.Sky.Color(),
-            ["_fogStart"] = 7,
-            ["_fogEnd"] = 24,
-        });
-    }
+    public static void AddEnvironment(ObjectList list, LevelSite site) =>
+        SceneryStyle.FromHorizon(site.Theme.Sky, site.Theme.Ambient).AddSunAndAtmosphere(list);
 
     public static void AddWater(ObjectList list, string parent, LevelSite site)
     {
         var length = site.Track.EndZ - TrackLayout.StartZ + 30;
         list.Add("water", parent).Named("Water").At(0, TrackLayout.WaterY, (site.Track.EndZ + TrackLayout.StartZ) / 2)
-            .Shape("Plane", [60, 0, Math.Round(length)], site.Theme.Water, segments: 16);
+            .Shape("Plane", [60, 0, Math.Round(length)], SceneryStyle.Water(site.Theme.Water), segments: SceneryStyle.WaterSegments(60, length));
     }
 
     /// <summary>Posts under both road edges, and taller striped posts where each bridge starts and ends.</summary>

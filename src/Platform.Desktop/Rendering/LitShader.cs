@@ -1,21 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Platform.Desktop;
 
-/// <summary>Our lit, fogged shader for every mesh, with the raylib material that carries it into draws.</summary>
+/// <summary>Our lit, fogged shader for every mesh, drawn instanced through <see cref="InstanceBuffer"/>.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    private readonly int _mvp;
+    private readonly int _colDiffuse;
     private readonly int _specColor;
     private readonly int _shininess;
+    private readonly int _waves;
+    private readonly int _time;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private RlMaterial _material;
 
     public LitShader()
     {
@@ -25,26 +27,45 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The lit shader did not compile on this GL; raylib's log above says why.");
         }
 
-        // Raylib hands instance matrices to the attribute at the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (InstanceLocation < 0)
+        {
+            throw new InvalidOperationException("The lit shader has no instance-transform attribute; instanced draws would show nothing.");
+        }
+
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _specColor = Raylib.GetShaderLocation(Shader, "specColor");
         _shininess = Raylib.GetShaderLocation(Shader, "shininess");
+        _waves = Raylib.GetShaderLocation(Shader, "waves");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
     }
 
     public Shader Shader { get; }
 
-    public RlMaterial Material => _material;
+    /// <summary>The first of the four attribute slots that take an instance's transform.</summary>
+    public int InstanceLocation { get; }
 
-    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition)
+    /// <summary>Makes the shader current for instanced draws under the camera rlgl holds now.</summary>
+    public void Begin()
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(Shader.Id);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+    }
+
+    public void End() => Rlgl.DisableShader();
+
+    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition, float time)
+    {
+        Set(_time, time, ShaderUniformDataType.Float);
         Set(_lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Set(_lightColor, new Vector3(light.r, light.g, light.b) * intensity, ShaderUniformDataType.Vec3);
         Set(_ambientColor, new Vector3(atmosphere.AmbientColor.r, atmosphere.AmbientColor.g, atmosphere.AmbientColor.b), ShaderUniformDataType.Vec3);
@@ -54,9 +75,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets the colours of the next draws.</summary>
-    public void SetSurface(Color color, Color specular, float smoothness)
+    public void SetSurface(Color color, Color specular, float smoothness, float waves = 0f)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.From(color);
+        Set(_waves, waves, ShaderUniformDataType.Float);
+        var bytes = ColorBytes.From(color);
+        Set(_colDiffuse, new Vector4(bytes.R / 255f, bytes.G / 255f, bytes.B / 255f, bytes.A / 255f), ShaderUniformDataType.Vec4);
         Set(_specColor, new Vector4(specular.r, specular.g, specular.b, specular.a), ShaderUniformDataType.Vec4);
         Set(_shininess, 4f + (smoothness * smoothness * 124f), ShaderUniformDataType.Float);
     }
@@ -74,7 +97,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    private static string ReadSource(string name)
+    internal static string ReadSource(string name)
     {
         using var stream = typeof(LitShader).Assembly.GetManifestResourceStream($"Platform.Desktop.Shaders.{name}")
             ?? throw new InvalidOperationException($"The shader source {name} is missing from the assembly.");

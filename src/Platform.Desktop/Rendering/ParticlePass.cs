@@ -18,10 +18,7 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
     private static readonly Comparison<(float distance, ParticleEffect effect)> FarFirst =
         static (a, b) => b.distance.CompareTo(a.distance);
 
-    private readonly List<ParticleEffect> _effects = new();
     private readonly List<(float distance, ParticleEffect effect)> _visible = new();
-    private SceneRegistry? _scenes;
-    private int _sceneVersion = -1;
     private Texture2D _sprite;
 
     public void Draw(in DrawContext context)
@@ -92,32 +89,16 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
             Raylib.UnloadTexture(_sprite);
             _sprite = default;
         }
-
-        _effects.Clear();
-        _scenes = null;
     }
 
     private void Collect(Camera camera)
     {
-        var scenes = Engine.Runtime.Scenes;
-        if (scenes != _scenes || scenes.Version != _sceneVersion)
-        {
-            _scenes = scenes;
-            _sceneVersion = scenes.Version;
-            _effects.Clear();
-            foreach (var component in scenes.Order)
-            {
-                if (component is ParticleEffect effect)
-                {
-                    _effects.Add(effect);
-                }
-            }
-        }
-
+        var effects = SceneView.OfKind<ParticleEffect>();
         _visible.Clear();
         var eye = camera.Transform.Position;
-        foreach (var effect in _effects)
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             if (effect.IsLive && effect.ParticleCount > 0)
             {
                 _visible.Add((Vector3.Distance(effect.Transform.Position, eye), effect));

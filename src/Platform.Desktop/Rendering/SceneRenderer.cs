@@ -14,7 +14,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads = new();
     private readonly WorldPass _world;
+    private readonly SkyPass _sky;
     private readonly DebugLinePass? _debugLine;
+    private readonly FrameSmoothing _smoothing = new();
     private RenderTexture2D _target;
     private long _frame;
     private bool _attached;
@@ -26,6 +28,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Font = font;
         _shader = new LitShader();
         _world = new WorldPass(_shader, _uploads);
+        _sky = new SkyPass();
+        AddPass(DrawPassOrder.Sky, _sky);
         AddPass(DrawPassOrder.World, _world);
         if (debugLine)
         {
@@ -130,7 +134,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _debugLine?.Dispose();
+        _smoothing.Dispose();
         _world.Dispose();
+        _sky.Dispose();
         _uploads.Dispose();
         _shader.Dispose();
     }
@@ -145,6 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = Camera.Main;
         var context = new DrawContext(camera, width, height, _frame);
         Raylib.BeginDrawing();
+        _smoothing.Begin(width, height);
         Raylib.ClearBackground(ColorBytes.From(camera?.ClearColor ?? Color.Black));
         DrawWorld(context);
 
@@ -158,6 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _smoothing.End();
         RgbaImage? image = null;
         if (capture)
         {

@@ -15,7 +15,6 @@ internal sealed class AdsRuntime
     public AdsRuntime(EngineRuntime runtime)
     {
         _runtime = runtime;
-        runtime.AddHook(FrameStage.AdsEvents, OnAdsStage);
     }
 
     public Action<int>? BannerStatusChanged;
@@ -43,6 +42,8 @@ internal sealed class AdsRuntime
     public float InterstitialSeconds { get; set; } = 3f;
 
     public float RewardedSeconds { get; set; } = 5f;
+
+    public int InterstitialsShown { get; private set; }
 
     public void Setup()
     {
@@ -104,6 +105,7 @@ internal sealed class AdsRuntime
 
         Showing = new AdOnScreen(AdKind.Interstitial, placement ?? string.Empty, InterstitialSeconds);
         _showingDone = done;
+        InterstitialsShown++;
         return true;
     }
 
@@ -151,7 +153,8 @@ internal sealed class AdsRuntime
 
     public void Raise(Action raise) => _queue.Add(raise);
 
-    private void OnAdsStage()
+    /// <summary>Counts down the ad on screen and delivers what was raised since the last delivery.</summary>
+    public void DeliverEvents()
     {
         if (Showing is { } ad)
         {

@@ -46,6 +46,9 @@ public sealed class AdsTestScript
 
     public int SetupCalls => State.SetupCalls;
 
+    /// <summary>Interstitials put on screen in this run.</summary>
+    public int InterstitialsShown => State.InterstitialsShown;
+
     /// <summary>Changes video availability and raises the availability event with it.</summary>
     public void SetRewardedAvailable(bool available) => State.SetRewardedAvailable(available);
 

@@ -127,7 +127,7 @@ internal static class GraphReader
             var typeName = hookJson.ValueKind == JsonValueKind.Object && hookJson.TryGetProperty("type", out var typeJson) && typeJson.ValueKind == JsonValueKind.String
                 ? typeJson.GetString()!
                 : null;
-            var type = typeName is null ? null : TypeIndex.Find(typeName);
+            var type = typeName is null ? null : Engine.Runtime.Types.Find(typeName);
             if (type is null || !typeof(StateHook).IsAssignableFrom(type) || type.IsAbstract)
             {
                 errors.Report($"{hookPlace}.type", $"\"{typeName}\" is not a state hook type");

@@ -5,11 +5,10 @@ internal sealed class AudioRuntime
 {
     private readonly List<SoundSource> _sources = new();
 
-    public AudioRuntime(EngineRuntime runtime)
+    public AudioRuntime()
     {
         ContentKinds.RegisterFile(typeof(SoundClip), ".wav", SoundClip.Read);
         ContentKinds.RegisterJson("mixer", typeof(Mixer), Mixer.Read);
-        runtime.AddHook(FrameStage.Time, () => Advance(runtime.Clock.UnscaledDelta));
     }
 
     public bool Paused { get; set; }
@@ -20,7 +19,7 @@ internal sealed class AudioRuntime
 
     public void Remove(SoundSource source) => _sources.Remove(source);
 
-    private void Advance(float seconds)
+    public void Advance(float seconds)
     {
         for (var i = 0; i < _sources.Count; i++)
         {

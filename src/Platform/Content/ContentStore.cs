@@ -233,7 +233,7 @@ internal sealed class ContentStore
             return null;
         }
 
-        var type = TypeIndex.Find(typeJson.GetString()!);
+        var type = Engine.Runtime.Types.Find(typeJson.GetString()!);
         if (type is null || !typeof(DataAsset).IsAssignableFrom(type) || type.IsAbstract)
         {
             errors.Report("type", $"\"{typeJson.GetString()}\" is not a data asset type");

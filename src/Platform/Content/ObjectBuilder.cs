@@ -156,7 +156,7 @@ internal sealed class ObjectBuilder
             }
 
             var typeName = typeJson.GetString()!;
-            var type = TypeIndex.Find(typeName);
+            var type = Engine.Runtime.Types.Find(typeName);
             if (type is null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract || typeof(Transform).IsAssignableFrom(type))
             {
                 _errors.Report(here + ".type", $"\"{typeName}\" is not a component type (full type names, e.g. \"Game.Sorvik.Actor\")");
@@ -404,7 +404,7 @@ internal sealed class ObjectBuilder
             return null;
         }
 
-        var type = TypeIndex.Find(typeJson.GetString()!);
+        var type = Engine.Runtime.Types.Find(typeJson.GetString()!);
         var index = entry.TryGetProperty("index", out var indexJson) && indexJson.TryGetInt32(out var n) ? n : 0;
         var seen = 0;
         if (type is not null)

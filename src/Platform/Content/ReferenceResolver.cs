@@ -66,7 +66,7 @@ internal sealed class ReferenceResolver(ContentStore store, ContentErrors errors
         var componentType = fieldType;
         if (json.TryGetProperty("type", out var typeJson))
         {
-            var named = typeJson.ValueKind == JsonValueKind.String ? TypeIndex.Find(typeJson.GetString()!) : null;
+            var named = typeJson.ValueKind == JsonValueKind.String ? Engine.Runtime.Types.Find(typeJson.GetString()!) : null;
             if (named is null || !fieldType.IsAssignableFrom(named))
             {
                 errors.Report(place, $"\"type\" must name a component type that fits {fieldType.Name}");

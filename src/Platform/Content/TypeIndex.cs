@@ -1,88 +1,56 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Platform;
 
-/// <summary>Finds types by full name across the program's assemblies, loading referenced ones on first use.</summary>
-internal static class TypeIndex
+/// <summary>
+/// Finds the types content names by full name, in the engine's own assembly and the ones the run
+/// declares in <see cref="EngineOptions.ContentAssemblies"/>; a nested type answers to "Outer.Inner" too.
+/// </summary>
+internal sealed class TypeIndex(IReadOnlyList<Assembly> declared)
 {
-    private static readonly Lock Gate = new();
-    private static Dictionary<string, Type>? _byName;
+    // Types of an assembly never change, so every run shares what one reflected.
+    private static readonly ConcurrentDictionary<Assembly, KeyValuePair<string, Type>[]> NamesByAssembly = new();
 
-    public static Type? Find(string fullName)
+    private Dictionary<string, Type>? _byName;
+
+    public IReadOnlyList<Assembly> Assemblies { get; } = [typeof(TypeIndex).Assembly, .. declared.Where(a => a != typeof(TypeIndex).Assembly).Distinct()];
+
+    public Type? Find(string fullName)
     {
-        lock (Gate)
-        {
-            _byName ??= Build();
-            if (_byName.TryGetValue(fullName, out var type))
-            {
-                return type;
-            }
-
-            // An assembly loaded since the index was built.
-            _byName = Build();
-            return _byName.GetValueOrDefault(fullName) ?? Type.GetType(fullName, throwOnError: false);
-        }
+        _byName ??= Build();
+        return _byName.GetValueOrDefault(fullName);
     }
 
-    private static Dictionary<string, Type> Build()
+    private Dictionary<string, Type> Build()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
         var result = new Dictionary<string, Type>(StringComparer.Ordinal);
-        while (queue.Count > 0)
+        foreach (var assembly in Assemblies)
         {
-            var assembly = queue.Dequeue();
-            if (assembly.IsDynamic || !seen.Add(assembly.FullName ?? assembly.GetName().Name ?? string.Empty))
+            foreach (var (name, type) in NamesByAssembly.GetOrAdd(assembly, NamesOf))
             {
-                continue;
-            }
-
-            foreach (var reference in assembly.GetReferencedAssemblies())
-            {
-                if (IsFrameworkAssembly(reference.Name) || seen.Contains(reference.FullName))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    queue.Enqueue(Assembly.Load(reference));
-                }
-                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-                {
-                    // A reference that is not shipped cannot hold content types.
-                }
-            }
-
-            if (IsFrameworkAssembly(assembly.GetName().Name))
-            {
-                continue;
-            }
-
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-
-            foreach (var t in types)
-            {
-                if (t.FullName is { } name)
-                {
-                    result.TryAdd(name.Replace('+', '.'), t);
-                    result.TryAdd(name, t);
-                }
+                result.TryAdd(name, type);
             }
         }
 
         return result;
     }
 
-    private static bool IsFrameworkAssembly(string? name) =>
-        name is null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
-        || name is "netstandard" or "mscorlib" || name.StartsWith("xunit", StringComparison.Ordinal);
+    private static KeyValuePair<string, Type>[] NamesOf(Assembly assembly)
+    {
+        var names = new List<KeyValuePair<string, Type>>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.FullName is { } name)
+            {
+                names.Add(new(name, type));
+                if (name.Contains('+'))
+                {
+                    names.Add(new(name.Replace('+', '.'), type));
+                }
+            }
+        }
+
+        return names.ToArray();
+    }
 }

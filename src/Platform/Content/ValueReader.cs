@@ -132,7 +132,7 @@ internal sealed class ValueReader(ContentErrors errors, ReferenceResolver refere
         var concrete = type;
         if (json.TryGetProperty("$type", out var typeName))
         {
-            var named = typeName.ValueKind == JsonValueKind.String ? TypeIndex.Find(typeName.GetString()!) : null;
+            var named = typeName.ValueKind == JsonValueKind.String ? Engine.Runtime.Types.Find(typeName.GetString()!) : null;
             if (named is null || !type.IsAssignableFrom(named))
             {
                 errors.Report(place, $"\"$type\" must name a type that fits {type.Name}");

@@ -6,6 +6,9 @@ public sealed record EngineOptions
     /// <summary>The folder of the built-in resource store.</summary>
     public string ContentRoot { get; init; } = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The assemblies whose types content may name, besides the engine's own.</summary>
+    public IReadOnlyList<System.Reflection.Assembly> ContentAssemblies { get; init; } = [];
+
     /// <summary>Persistent data folder; null for the OS convention.</summary>
     public string? DataFolder { get; init; }
 

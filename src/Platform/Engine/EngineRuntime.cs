@@ -4,6 +4,8 @@ namespace Platform;
 internal sealed class EngineRuntime : IDisposable
 {
     private readonly List<Action>[] _stageHooks;
+    private readonly FrameWork[] _frameTable;
+    private float _frameDelta;
 
     public EngineRuntime(EngineOptions options)
     {
@@ -13,6 +15,7 @@ internal sealed class EngineRuntime : IDisposable
             ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null));
         Display = new DisplayRuntime(options.ScreenWidth, options.ScreenHeight);
         RandomStreams = new RandomStreams(options.Seed);
+        Types = new TypeIndex(options.ContentAssemblies);
         Content = new ContentStore(options.ContentRoot);
         Scenes = new SceneRegistry();
         SceneLoader = new SceneLoader(this);
@@ -24,20 +27,12 @@ internal sealed class EngineRuntime : IDisposable
 
         Routines = new RoutineScheduler(MotionTime);
         ScheduledCalls = new ScheduledCalls(MotionTime);
-        AddHook(FrameStage.Time, MotionTime.Advance);
-        AddHook(FrameStage.ScheduledCalls, ScheduledCalls.RunDue);
-        AddHook(FrameStage.Routines, Routines.RunRoutinePass);
-        AddHook(FrameStage.Tweens, Tweens.Step);
-        AddHook(FrameStage.LateFrame, Cameras.Run);
-        AddHook(FrameStage.EndOfFrame, Routines.RunEndOfFramePass);
-        Textures = new TextureRuntime(this);
-        Audio = new AudioRuntime(this);
+        Textures = new TextureRuntime();
+        Audio = new AudioRuntime();
         Ads = new AdsRuntime(this);
         Ui = new UiRuntime(this);
-        AddHook(FrameStage.Physics, Physics.Step);
         AnimationContent.Register();
-        AddHook(FrameStage.Animation, Animation.Step);
-        AddHook(FrameStage.Particles, Particles.Step);
+        _frameTable = BuildFrameTable();
     }
 
     public EngineOptions Options { get; }
@@ -50,6 +45,7 @@ internal sealed class EngineRuntime : IDisposable
     public DisplayRuntime Display { get; }
     public RandomStreams RandomStreams { get; }
     public FolderPaths Folders { get; }
+    public TypeIndex Types { get; }
     public ContentStore Content { get; }
     public SceneRegistry Scenes { get; }
     public SceneLoader SceneLoader { get; }
@@ -82,56 +78,65 @@ internal sealed class EngineRuntime : IDisposable
 
     public void RemoveHook(FrameStage stage, Action action) => _stageHooks[(int)stage].Remove(action);
 
+    /// <summary>
+    /// The engine's own work of a frame, in the order it runs; services' hooks of a stage run after
+    /// the stage's rows. docs/frame-order.md lists the same rows, and a test pins them.
+    /// </summary>
+    public IReadOnlyList<FrameWork> FrameTable => _frameTable;
+
+    private FrameWork[] BuildFrameTable() =>
+    [
+        new(FrameStage.Input, "Input.BeginFrame", Input.BeginFrame),
+        new(FrameStage.Input, "InputSource.Poll", () => InputSource?.Poll(Clock.FrameCount + 1, Input)),
+        new(FrameStage.Time, "Clock.Advance", () => Clock.Advance(_frameDelta)),
+        new(FrameStage.Time, "MotionTime.Advance", MotionTime.Advance),
+        new(FrameStage.Time, "Textures.CompleteFetches", Textures.CompleteFetches),
+        new(FrameStage.Time, "Audio.Advance", () => Audio.Advance(Clock.UnscaledDelta)),
+        new(FrameStage.FirstFrame, "Lifecycle.RunFirstFrames", Lifecycle.RunFirstFrames),
+        new(FrameStage.UiEvents, "Ui.Dispatch", Ui.Dispatch),
+        new(FrameStage.Physics, "Physics.Step", Physics.Step),
+        new(FrameStage.Frame, "Lifecycle.Frame", () => Lifecycle.RunFramePhase(Lifecycle.Phase.Frame)),
+        new(FrameStage.ScheduledCalls, "ScheduledCalls.RunDue", ScheduledCalls.RunDue),
+        new(FrameStage.Routines, "Routines.RunRoutinePass", Routines.RunRoutinePass),
+        new(FrameStage.Animation, "Animation.Step", Animation.Step),
+        new(FrameStage.Particles, "Particles.Step", Particles.Step),
+        new(FrameStage.Tweens, "Tweens.Step", Tweens.Step),
+        new(FrameStage.LateFrame, "Lifecycle.LateFrame", () => Lifecycle.RunFramePhase(Lifecycle.Phase.LateFrame)),
+        new(FrameStage.LateFrame, "Cameras.Run", Cameras.Run),
+        new(FrameStage.EndOfFrame, "Routines.RunEndOfFramePass", Routines.RunEndOfFramePass),
+        new(FrameStage.Cleanup, "Lifecycle.RunDeferredDestroys", Lifecycle.RunDeferredDestroys),
+        new(FrameStage.Cleanup, "SceneLoader.RunPendingLoad", SceneLoader.RunPendingLoad),
+        new(FrameStage.AdsEvents, "Ads.DeliverEvents", Ads.DeliverEvents),
+    ];
+
     public void RunFrame(float unscaledDelta)
     {
-        Input.BeginFrame();
-        InputSource?.Poll(Clock.FrameCount + 1, Input);
-        RunHooks(FrameStage.Input);
+        _frameDelta = unscaledDelta;
+        var row = 0;
+        for (var stage = FrameStage.Input; stage <= FrameStage.Draw; stage++)
+        {
+            for (; row < _frameTable.Length && _frameTable[row].Stage == stage; row++)
+            {
+                Run(stage, _frameTable[row].Run);
+            }
 
-        Clock.Advance(unscaledDelta);
-        RunHooks(FrameStage.Time);
-
-        Lifecycle.RunFirstFrames();
-        RunHooks(FrameStage.FirstFrame);
-
-        RunHooks(FrameStage.UiEvents);
-        RunHooks(FrameStage.Physics);
-
-        Lifecycle.RunFramePhase(Lifecycle.Phase.Frame);
-        RunHooks(FrameStage.Frame);
-
-        RunHooks(FrameStage.ScheduledCalls);
-        RunHooks(FrameStage.Routines);
-        RunHooks(FrameStage.Animation);
-        RunHooks(FrameStage.Particles);
-        RunHooks(FrameStage.Tweens);
-
-        Lifecycle.RunFramePhase(Lifecycle.Phase.LateFrame);
-        RunHooks(FrameStage.LateFrame);
-
-        RunHooks(FrameStage.EndOfFrame);
-
-        Lifecycle.RunDeferredDestroys();
-        SceneLoader.RunPendingLoad();
-        RunHooks(FrameStage.Cleanup);
-
-        RunHooks(FrameStage.AdsEvents);
-        RunHooks(FrameStage.Draw);
+            var hooks = _stageHooks[(int)stage];
+            for (var i = 0; i < hooks.Count; i++)
+            {
+                Run(stage, hooks[i]);
+            }
+        }
     }
 
-    private void RunHooks(FrameStage stage)
+    private static void Run(FrameStage stage, Action work)
     {
-        var hooks = _stageHooks[(int)stage];
-        for (var i = 0; i < hooks.Count; i++)
+        try
         {
-            try
-            {
-                hooks[i]();
-            }
-            catch (Exception e)
-            {
-                Platform.Log.Exception(e, $"Frame stage {stage}");
-            }
+            work();
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Exception(e, $"Frame stage {stage}");
         }
     }
 

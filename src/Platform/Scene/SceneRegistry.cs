@@ -6,13 +6,18 @@ namespace Platform;
 /// </summary>
 internal sealed class SceneRegistry
 {
+    // Shared by every run, so a stamp read in one run never matches one of the next.
+    private static int _lastVersion;
+
     private readonly List<Component> _order = new(256);
+    private readonly Dictionary<Type, KindList> _kinds = new();
     private bool _orderDirty = true;
 
     public SceneRegistry()
     {
         Active = new Scene("Untitled", -1, null);
         Kept = new Scene("Kept", -1, null);
+        Version = Interlocked.Increment(ref _lastVersion);
     }
 
     public Scene Active { get; private set; }
@@ -20,12 +25,13 @@ internal sealed class SceneRegistry
     /// <summary>Holds the roots marked to survive scene loads.</summary>
     public Scene Kept { get; }
 
+    /// <summary>Changes with every change of the scene order, and is never the same in two runs.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged()
     {
         _orderDirty = true;
-        Version++;
+        Version = Interlocked.Increment(ref _lastVersion);
     }
 
     public void AddRoot(Scene scene, SceneObject obj)
@@ -74,24 +80,49 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>
+    /// The components of the loaded scenes that are a <typeparamref name="T"/>, in scene order;
+    /// refilled only after a change, so frame passes look at their own kind instead of scanning
+    /// everything. Callers read it and must not change it.
+    /// </summary>
+    public List<T> OfKind<T>() where T : class
+    {
+        if (!_kinds.TryGetValue(typeof(T), out var kind))
+        {
+            kind = new KindList<T>();
+            _kinds.Add(typeof(T), kind);
+        }
+
+        var list = (KindList<T>)kind;
+        if (list.Version != Version || _orderDirty)
+        {
+            list.Refill(Order, Version);
+        }
+
+        return list.Items;
+    }
+
     private void AddScene(Scene scene)
     {
-        foreach (var root in scene.Roots)
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            AddObject(root);
+            AddObject(roots[i]);
         }
     }
 
     private void AddObject(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            _order.Add(c);
+            _order.Add(components[i]);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            AddObject(child.Owner);
+            AddObject(children[i].Owner);
         }
     }
 }

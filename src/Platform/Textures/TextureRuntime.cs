@@ -6,10 +6,9 @@ internal sealed class TextureRuntime
     private readonly List<TextureFetch> _pending = new();
     private readonly List<TextureFetch> _due = new();
 
-    public TextureRuntime(EngineRuntime runtime)
+    public TextureRuntime()
     {
         ContentKinds.RegisterFile(typeof(Sprite), ".png", Sprite.Read);
-        runtime.AddHook(FrameStage.Time, CompleteFetches);
     }
 
     public RenderTarget? ReadSource { get; set; }
@@ -19,7 +18,7 @@ internal sealed class TextureRuntime
     public void Enqueue(TextureFetch fetch) => _pending.Add(fetch);
 
     /// <summary>Fetches started in earlier frames complete here, after the clock, so a waiting routine sees them this frame.</summary>
-    private void CompleteFetches()
+    public void CompleteFetches()
     {
         if (_pending.Count == 0)
         {

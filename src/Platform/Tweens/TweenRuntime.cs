@@ -204,14 +204,20 @@ internal sealed class TweenRuntime
         for (var i = 0; i < sequenceCount; i++)
         {
             var s = _sequences[i];
-            if (!s.Alive || s.Completed || s.Paused)
+            if (!s.Alive)
             {
                 continue;
             }
 
+            // A completed sequence kept for reuse goes with its target, or it would outlive every level.
             if (s.Target is not null && s.Target.IsDestroyed)
             {
                 Release(s);
+                continue;
+            }
+
+            if (s.Completed || s.Paused)
+            {
                 continue;
             }
 

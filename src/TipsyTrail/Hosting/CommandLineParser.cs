@@ -21,6 +21,9 @@ public static class CommandLineParser
           --screenshot FILE       (windowed) save the last frame as PNG before exit
           --language NAME         use this language instead of the device's (e.g. English)
           --data-dir DIR          persistent data and log folder (default: the OS convention)
+          --device NAME           simulate a screen and its safe area: desktop (default),
+                                  notch, punch-hole, tablet
+          --no-ads                no test-mode ads: no banner, no interstitials
           --help                  show this text
         """;
 
@@ -62,6 +65,12 @@ public static class CommandLineParser
                 case "--data-dir":
                     settings = settings with { DataDir = Value(args, ref i) };
                     break;
+                case "--device":
+                    settings = settings with { Device = ParseDevice(Value(args, ref i)) };
+                    break;
+                case "--no-ads":
+                    settings = settings with { NoAds = true };
+                    break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");
             }
@@ -100,6 +109,10 @@ public static class CommandLineParser
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
             ? seed
             : throw new UsageException($"--seed takes a whole number of at least 0, not \"{text}\"");
+
+    private static DeviceProfile ParseDevice(string text) =>
+        DeviceProfiles.Find(text)
+            ?? throw new UsageException($"--device takes one of {string.Join(", ", DeviceProfiles.All.Select(d => d.Name))}, not \"{text}\"");
 
     private static string ParseLanguage(string text) =>
         Enum.TryParse<Language>(text, ignoreCase: true, out var language) && Enum.IsDefined(language) && !int.TryParse(text, out _)

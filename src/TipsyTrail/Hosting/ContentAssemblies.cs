@@ -3,8 +3,8 @@ using System.Reflection;
 namespace TipsyTrail.Hosting;
 
 /// <summary>
-/// The assemblies whose types content names. The program's own code need not use a type for a
-/// scene to use it, and an assembly nothing has touched is not loaded, so its types could not be found.
+/// The assemblies whose types the built-in content names, handed to the engine in its options.
+/// The engine looks nowhere else, so a project whose components content uses is listed here.
 /// </summary>
 public static class ContentAssemblies
 {
@@ -13,5 +13,6 @@ public static class ContentAssemblies
         typeof(ContentAssemblies).Assembly,
         typeof(Game.Sorvik.PropTool).Assembly,
         typeof(Zell.Core.ObjectUtil).Assembly,
+        typeof(LocalizationMgr).Assembly,
     ];
 }

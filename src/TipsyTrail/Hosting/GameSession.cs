@@ -28,12 +28,12 @@ public sealed class GameSession
 
     public bool Finished => (Settings.Frames is { } limit && FramesRun >= limit) || Engine.QuitRequested;
 
-    public void Begin(int screenWidth = 540, int screenHeight = 960)
+    public void Begin(int screenWidth, int screenHeight)
     {
-        _ = ContentAssemblies.All;
         Engine.Start(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentAssemblies = ContentAssemblies.All,
             DataFolder = Settings.DataDir,
             Seed = Settings.Seed,
             LogToConsole = true,
@@ -47,6 +47,9 @@ public sealed class GameSession
         {
             Engine.SetInputSource(Script);
         }
+
+        SessionAds.Configure(Settings.NoAds);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions);
 
         if (Settings.Scene >= Scenes.BuildList.Count)
         {

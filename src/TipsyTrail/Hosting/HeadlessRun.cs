@@ -6,7 +6,8 @@ public static class HeadlessRun
     public static int Run(RunSettings settings)
     {
         var session = new GameSession(settings);
-        session.Begin();
+        var (width, height) = settings.Device.ScreenSize();
+        session.Begin(width, height);
         while (!session.Finished)
         {
             session.Step(0f);

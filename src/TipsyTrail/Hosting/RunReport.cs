@@ -39,6 +39,9 @@ public static class RunReport
             }
 
             json.WriteEndArray();
+            LanguageSoundReport.Write(json);
+            WriteSafeArea(json);
+            WriteAds(json);
             json.WriteEndObject();
         }
 
@@ -80,6 +83,25 @@ public static class RunReport
         json.WriteStartObject("fight");
         json.WriteNumber("playerHp", fight.PlayerHp);
         json.WriteNumber("enemyHp", fight.EnemyHp);
+        json.WriteEndObject();
+    }
+
+    private static void WriteSafeArea(Utf8JsonWriter json)
+    {
+        var area = Display.SafeArea;
+        json.WriteStartArray("safeArea");
+        json.WriteNumberValue(area.x);
+        json.WriteNumberValue(area.y);
+        json.WriteNumberValue(area.width);
+        json.WriteNumberValue(area.height);
+        json.WriteEndArray();
+    }
+
+    private static void WriteAds(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("ads");
+        json.WriteBoolean("banner", AdsSdk.Overlay.BannerVisible);
+        json.WriteNumber("interstitials", AdsSdk.Test.InterstitialsShown);
         json.WriteEndObject();
     }
 

@@ -23,6 +23,12 @@ public sealed record RunSettings
     /// <summary>In the window: save the last frame as a PNG file here before exit.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The screen and safe area to simulate.</summary>
+    public DeviceProfile Device { get; init; } = DeviceProfiles.Desktop;
+
+    /// <summary>No test-mode ads at all.</summary>
+    public bool NoAds { get; init; }
+
     public const ulong DefaultSeed = 20261222;
 
     /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script or a frame count makes runs repeatable.</summary>

@@ -15,7 +15,8 @@ public static class WindowRun
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(new WindowOptions());
+            var (width, height) = settings.Device.ScreenSize();
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height });
         }
         catch (WindowUnavailableException e)
         {

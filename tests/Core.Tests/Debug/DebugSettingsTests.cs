@@ -59,7 +59,7 @@ public sealed class DebugSettingsTests : EngineTest
         WriteCommonStartPosition(3);
         Assert.Equal(new Vector2(3, 3), CommonDebugData.FpsStartPos);
 
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+        Restart(Options);
         DebugAssets.Forget();
         WriteCommonStartPosition(7);
 
@@ -109,7 +109,7 @@ public sealed class DebugSettingsTests : EngineTest
     [Fact]
     public void The_shipped_settings_load_with_the_master_switch_off_and_a_common_entry()
     {
-        var shipped = FindShippedContent();
+        var shipped = RepositoryPaths.Content;
         foreach (var file in new[] { "debug_settings.json", "common_debug_data.json" })
         {
             WriteContent("debug/" + file, File.ReadAllText(Path.Combine(shipped, "debug", file)));
@@ -131,19 +131,6 @@ public sealed class DebugSettingsTests : EngineTest
         WriteContent("debug/common.json", $$"""
             { "kind": "asset", "type": "CommonDebugData", "fields": { "settings": { "m_FPSHudStartPos": [{{xy}}, {{xy}}] } } }
             """);
-    }
-
-    private static string FindShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TipsyTrail.sln")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's content folder was not found.");
     }
 
     public sealed class Probe : ModuleDebugData<Probe, Probe.Settings>

@@ -90,6 +90,7 @@ public sealed class AdsSdkTests : EngineTest
 
         Assert.Equal(1, completed);
         Assert.Null(AdsSdk.Overlay.Showing);
+        Assert.Equal(1, AdsSdk.Test.InterstitialsShown);
     }
 
     [Fact]
@@ -104,6 +105,7 @@ public sealed class AdsSdkTests : EngineTest
         Engine.Step();
 
         Assert.Equal(0, completed);
+        Assert.Equal(0, AdsSdk.Test.InterstitialsShown);
     }
 
     [Theory]

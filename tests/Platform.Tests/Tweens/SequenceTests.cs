@@ -76,6 +76,21 @@ public sealed class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void A_completed_sequence_is_freed_once_its_target_is_destroyed()
+    {
+        var label = SceneObject.Create("score");
+        var pulse = Tweens.Sequence().Append(Tweens.Scale(label.Transform, 2f, 0.1f)).WithTarget(label);
+        Engine.Step(10);
+        Assert.True(pulse.IsAlive);
+        Assert.False(pulse.IsRunning);
+
+        label.DestroyNow();
+        Engine.Step();
+
+        Assert.False(pulse.IsAlive);
+    }
+
+    [Fact]
     public void A_new_sequence_counts_as_running_until_it_first_steps_and_a_pulse_joined_after_it_completed_plays_in_full()
     {
         var label = SceneObject.Create("score");

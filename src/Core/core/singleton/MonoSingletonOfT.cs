@@ -10,6 +10,16 @@ public abstract class MonoSingleton<T> : Component
     private static readonly Lock _lock = new();
     private static T? m_instance;
 
+    static MonoSingleton()
+    {
+        // Quitting ends one run of the engine; a run started after it makes its own instance.
+        Engine.Started += () =>
+        {
+            ApplicationIsQuitting = false;
+            m_instance = null;
+        };
+    }
+
     protected static bool ApplicationIsQuitting { get; private set; }
 
     public static T? Instance

@@ -1,0 +1,8 @@
+public partial class CommonSoundButton
+{
+    public enum AudioPlayType
+    {
+        PressDown = 0,
+        Click = 1,
+    }
+}

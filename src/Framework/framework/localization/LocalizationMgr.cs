@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Platform;
+using Zell.Core.Singleton;
+
+/// <summary>
+/// Looks up display texts by key in the current language's table, a text resource named after the
+/// language with one "key = text" entry a line. A language without a table reads the English one,
+/// so players never see raw keys; a key without an entry comes back as itself.
+/// </summary>
+public sealed partial class LocalizationMgr : GeneralDefaultSingleton<LocalizationMgr>, ISingletonCreateHandler
+{
+    private const string REGEX_FUNCTION = "\\{script=(.+?)\\}";
+    private const string Separator = " = ";
+    private const int TokenHeadLength = 8;
+    private const Language FallbackLanguage = Language.English;
+
+    private Dictionary<Language, Dictionary<string, string>> m_localizationMap = new();
+    private Action? _onUpdateLocalization;
+    private bool _loadPending;
+
+    static LocalizationMgr()
+    {
+        Engine.Started += OnEngineStarted;
+    }
+
+    /// <summary>Raised after a language switch; the localized views refresh on it.</summary>
+    public event Action? OnUpdateLocalization
+    {
+        add
+        {
+            var current = _onUpdateLocalization;
+            Action? seen;
+            do
+            {
+                seen = current;
+                current = Interlocked.CompareExchange(ref _onUpdateLocalization, (Action?)Delegate.Combine(seen, value), seen);
+            }
+            while (!ReferenceEquals(current, seen));
+        }
+
+        remove
+        {
+            var current = _onUpdateLocalization;
+            Action? seen;
+            do
+            {
+                seen = current;
+                current = Interlocked.CompareExchange(ref _onUpdateLocalization, (Action?)Delegate.Remove(seen, value), seen);
+            }
+            while (!ReferenceEquals(current, seen));
+        }
+    }
+
+    public void OnSingletonCreated()
+    {
+        _loadPending = false;
+        m_localizationMap = new Dictionary<Language, Dictionary<string, string>>();
+        InitLocalizationData();
+    }
+
+    public string GetLocalization(string key)
+    {
+        if (_loadPending)
+        {
+            OnSingletonCreated();
+        }
+
+        var language = LanguageSettings.Language;
+        if (!m_localizationMap.TryGetValue(language, out var table) || !table.TryGetValue(key, out var entry))
+        {
+            return key;
+        }
+
+        return ParseLocalLanguageContent(entry).Replace("\\n", "\n", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Loads the table of the language current now, replacing any loaded before, and raises
+    /// <see cref="OnUpdateLocalization"/> so every view shows it at once.
+    /// </summary>
+    public void ReloadLanguage()
+    {
+        _loadPending = false;
+        m_localizationMap.Remove(LanguageSettings.Language);
+        InitLocalizationData();
+        _onUpdateLocalization?.Invoke();
+    }
+
+    /// <summary>Stores <paramref name="language"/> as the player's choice and switches every view to it.</summary>
+    public void SwitchLanguage(Language language)
+    {
+        LanguageSettings.SetLanguage(language);
+        ReloadLanguage();
+    }
+
+    [GeneratedRegex(REGEX_FUNCTION, RegexOptions.CultureInvariant)]
+    private static partial Regex ScriptTokens();
+
+    /// <summary>
+    /// A new run has its own store and content and none of the old run's views: the manager lives
+    /// on and loads the table again at its first lookup in the new run.
+    /// </summary>
+    private static void OnEngineStarted()
+    {
+        LanguageSettings.Unload();
+        if (SingletonUtil.Get<LocalizationMgr>() is { } manager)
+        {
+            manager._onUpdateLocalization = null;
+            manager.m_localizationMap.Clear();
+            manager._loadPending = true;
+        }
+    }
+
+    private void InitLocalizationData()
+    {
+        var language = LanguageSettings.Language;
+        if (!m_localizationMap.TryGetValue(language, out var table))
+        {
+            table = new Dictionary<string, string>(StringComparer.Ordinal);
+            m_localizationMap[language] = table;
+        }
+
+        var resource = Content.Load<TextAsset>(language.ToString());
+        if (resource is null && language != FallbackLanguage)
+        {
+            resource = Content.Load<TextAsset>(FallbackLanguage.ToString());
+            if (resource is not null)
+            {
+                Log.Info($"Localization: no table for {language}, showing {FallbackLanguage}");
+            }
+        }
+
+        if (resource is not null)
+        {
+            Fill(table, resource.Text);
+        }
+    }
+
+    private static void Fill(Dictionary<string, string> table, string content)
+    {
+        foreach (var line in content.Split('\n'))
+        {
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var at = line.IndexOf(Separator, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                Log.Warning($"Localization: the line \"{line.TrimEnd('\r')}\" has no \"{Separator}\" and is skipped");
+                continue;
+            }
+
+            var key = line[..at];
+            var text = line[(at + Separator.Length)..];
+            if (!table.TryAdd(key, text))
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "Same value : {0} _ {1}", key, text));
+            }
+        }
+    }
+
+    private static string ParseLocalLanguageContent(string value)
+    {
+        var matches = ScriptTokens().Matches(value);
+        foreach (Match match in matches)
+        {
+            var name = match.Value[TokenHeadLength..^1];
+            var function = typeof(LocalizationUtils).GetMethod(name, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
+            if (function is not null)
+            {
+                var result = Convert.ToString(function.Invoke(null, null), CultureInfo.InvariantCulture) ?? string.Empty;
+                value = value.Replace(match.Value, result, StringComparison.Ordinal);
+            }
+        }
+
+        return value;
+    }
+}

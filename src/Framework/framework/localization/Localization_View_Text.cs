@@ -1,0 +1,66 @@
+using Platform;
+
+/// <summary>Shows the localized text of its key on the text label of its own object.</summary>
+public class Localization_View_Text : Component
+{
+    public string LocalizationKey = string.Empty;
+
+    private TextLabel? m_text;
+    private bool _subscribed;
+    private bool _toldMissing;
+
+    private TextLabel? Text
+    {
+        get
+        {
+            if (!m_text.IsPresent())
+            {
+                m_text = Owner.Get<TextLabel>();
+            }
+
+            return m_text;
+        }
+    }
+
+    protected override void OnEnabled() => OnLocalize();
+
+    protected override void OnFirstFrame()
+    {
+        LocalizationMgr.Instance!.OnUpdateLocalization += OnLocalize;
+        _subscribed = true;
+        OnLocalize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed)
+        {
+            LocalizationMgr.Instance!.OnUpdateLocalization -= OnLocalize;
+            _subscribed = false;
+        }
+    }
+
+    protected virtual void OnLocalize()
+    {
+        if (string.IsNullOrEmpty(LocalizationKey))
+        {
+            return;
+        }
+
+        var text = LocalizationMgr.Instance!.GetLocalization(LocalizationKey);
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        if (Text is { } label)
+        {
+            label.Text = text;
+        }
+        else if (!_toldMissing)
+        {
+            _toldMissing = true;
+            Log.Warning($"Localization_View_Text on {Name} has no text label to show \"{LocalizationKey}\"");
+        }
+    }
+}

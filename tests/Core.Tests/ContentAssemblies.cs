@@ -1,0 +1,1 @@
+[assembly: ContentAssembly(typeof(Zell.Core.ObjectUtil))]

@@ -1,0 +1,105 @@
+using Platform;
+
+namespace Framework.Tests.Localization;
+
+public sealed class LocalizationTableTests : FrameworkTest
+{
+    private string Lookup(string table, string key)
+    {
+        WriteContent("English.txt", table);
+        return LocalizationMgr.Instance!.GetLocalization(key);
+    }
+
+    [Theory]
+    [InlineData("title = Hello = World\n", "title", "Hello = World")]
+    [InlineData("a = one\r\nb = two\r\n", "a", "one\r")]
+    [InlineData("key  = spaced\nkey = plain\n", "key ", "spaced")]
+    [InlineData("key  = spaced\nkey = plain\n", "key", "plain")]
+    [InlineData("two = first\\nsecond\n", "two", "first\nsecond")]
+    [InlineData("tok = Hi {script=NoSuchFunction} there\n", "tok", "Hi {script=NoSuchFunction} there")]
+    [InlineData("\n\nlate = after blank lines\n", "late", "after blank lines")]
+    [InlineData("bare=value\n", "bare=value", "bare=value")]
+    [InlineData("one = 1\n", "missing", "missing")]
+    public void Entries_split_at_the_first_separator_and_keep_everything_else(string table, string key, string expected) =>
+        Assert.Equal(expected, Lookup(table, key));
+
+    [Fact]
+    public void A_later_duplicate_is_reported_and_the_first_text_stays()
+    {
+        Assert.Equal("first", Lookup("dup = first\ndup = second\n", "dup"));
+
+        Assert.Equal(["Same value : dup _ second"], Errors);
+    }
+
+    [Fact]
+    public void A_line_without_separator_is_skipped_with_a_warning_and_the_rest_loads()
+    {
+        Assert.Equal("fine", Lookup("broken line\nok = fine\n", "ok"));
+
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("broken line", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_language_without_a_table_shows_the_english_text_not_the_key()
+    {
+        WriteContent("English.txt", "start = Tap to start\n");
+        UseDevice(Language.Japanese);
+
+        Assert.Equal("Tap to start", LocalizationMgr.Instance!.GetLocalization("start"));
+    }
+
+    [Fact]
+    public void With_no_table_at_all_every_lookup_returns_its_key()
+    {
+        UseDevice(Language.French);
+
+        Assert.Equal("start", LocalizationMgr.Instance!.GetLocalization("start"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Set_language_alone_leaves_the_new_language_unloaded_until_the_next_start()
+    {
+        WriteContent("English.txt", "start = Tap to start\n");
+        WriteContent("German.txt", "start = Tippen zum Starten\n");
+        Assert.Equal("Tap to start", LocalizationMgr.Instance!.GetLocalization("start"));
+
+        LanguageSettings.SetLanguage(Language.German);
+        Assert.Equal("start", LocalizationMgr.Instance!.GetLocalization("start"));
+
+        UseDevice(Language.English);
+        Assert.Equal("Tippen zum Starten", LocalizationMgr.Instance!.GetLocalization("start"));
+    }
+
+    [Fact]
+    public void Switching_language_loads_its_table_raises_the_update_and_is_kept_for_the_next_start()
+    {
+        WriteContent("English.txt", "start = Tap to start\n");
+        WriteContent("French.txt", "start = Touchez pour commencer\n");
+        var manager = LocalizationMgr.Instance!;
+        Assert.Equal("Tap to start", manager.GetLocalization("start"));
+        var raised = 0;
+        manager.OnUpdateLocalization += () => raised++;
+
+        manager.SwitchLanguage(Language.French);
+
+        Assert.Equal(1, raised);
+        Assert.Equal("Touchez pour commencer", manager.GetLocalization("start"));
+        UseDevice(Language.English);
+        Assert.Equal(Language.French, LanguageSettings.Language);
+    }
+
+    [Fact]
+    public void Unsubscribing_stops_the_updates()
+    {
+        var manager = LocalizationMgr.Instance!;
+        var raised = 0;
+        void Count() => raised++;
+        manager.OnUpdateLocalization += Count;
+        manager.OnUpdateLocalization -= Count;
+
+        manager.ReloadLanguage();
+
+        Assert.Equal(0, raised);
+    }
+}

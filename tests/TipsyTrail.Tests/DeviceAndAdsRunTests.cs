@@ -1,0 +1,59 @@
+using System.Text.Json;
+using TipsyTrail.Hosting;
+
+namespace TipsyTrail.Tests;
+
+public sealed class DeviceAndAdsRunTests : EngineTest
+{
+    private string Out(string name) => Path.Combine(TempFolder, name);
+
+    private JsonElement Report(params string[] args)
+    {
+        var path = Out("report.json");
+        Assert.Equal(0, CommandLine.Run([.. args, "--headless", "--report", path, "--data-dir", Out("data")]));
+        using var report = JsonDocument.Parse(File.ReadAllText(path));
+        return report.RootElement.Clone();
+    }
+
+    private static float[] SafeArea(JsonElement report) =>
+        report.GetProperty("safeArea").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+
+    [Theory]
+    [InlineData("notch", 443, 52.02f, 40.2f)]
+    [InlineData("punch-hole", 432, 44f, 26.4f)]
+    [InlineData("tablet", 720, 22.5f, 18.75f)]
+    public void A_simulated_device_takes_its_aspect_and_insets_the_safe_area(string device, int width, float top, float bottom)
+    {
+        var area = SafeArea(Report("--frames", "2", "--device", device, "--no-ads"));
+        Assert.Equal(0f, area[0]);
+        Assert.Equal(bottom, area[1], 1);
+        Assert.Equal(width, area[2]);
+        Assert.Equal(960f - top - bottom, area[3], 1);
+    }
+
+    [Fact]
+    public void The_banner_shows_from_the_start_and_the_safe_area_ends_above_it()
+    {
+        var report = Report("--frames", "30");
+        Assert.True(report.GetProperty("ads").GetProperty("banner").GetBoolean());
+        Assert.Equal(0, report.GetProperty("ads").GetProperty("interstitials").GetInt32());
+
+        // The banner is 150 reference units tall: 75 pixels on the 540 × 960 screen.
+        Assert.Equal([0f, 75f, 540f, 885f], SafeArea(report));
+    }
+
+    [Fact]
+    public void Without_ads_no_banner_shows_and_the_safe_area_is_the_devices_own()
+    {
+        var report = Report("--frames", "30", "--no-ads");
+        Assert.False(report.GetProperty("ads").GetProperty("banner").GetBoolean());
+        Assert.Equal([0f, 0f, 540f, 960f], SafeArea(report));
+    }
+
+    [Fact]
+    public void An_unknown_device_is_a_usage_error_and_help_names_every_device()
+    {
+        Assert.Equal(2, CommandLine.Run(["--headless", "--device", "brick", "--data-dir", Out("data")]));
+        Assert.All(DeviceProfiles.All, d => Assert.Contains(d.Name, CommandLineParser.Usage, StringComparison.Ordinal));
+    }
+}
