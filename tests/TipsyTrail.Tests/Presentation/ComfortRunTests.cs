@@ -6,13 +6,16 @@ namespace TipsyTrail.Tests.Presentation;
 /// <summary>Whole runs of the first level through the program: retries, the rival's own turn, keyboard play, pause, kept progress and recordings.</summary>
 public sealed class ComfortRunTests : EngineTest
 {
-    /// <summary>Enter starts; a short push right takes the Fever door, a push back centres the runner for the bridge.</summary>
-    private static readonly string[] FeverRoute = ["10 key enter", "30 keydown right", "50 keyup right", "200 keydown left", "220 keyup left"];
+    /// <summary>Enter starts; a push of 107 px (16 frames at 400 px/s) puts the runner inside its side's door, one back centres it for the bridges.</summary>
+    private static string[] Route(string route)
+    {
+        var (there, back) = route == "Fever" ? ("right", "left") : ("left", "right");
+        return ["10 key enter", $"20 keydown {there}", $"37 keyup {there}", $"620 keydown {back}", $"637 keyup {back}"];
+    }
 
-    private static readonly string[] DrunkRoute = ["10 key enter", "30 keydown left", "50 keyup left", "200 keydown right", "220 keyup right"];
-
-    /// <summary>The walk to the fight ends near frame 3550; a strike 36 frames (0.6 s, one half swing) after aiming stops the needle straight up.</summary>
-    private static readonly string[] WinningFight = ["3560 key enter", "3596 key enter", "3790 key enter", "3826 key enter"];
+    /// <summary>Enter every <paramref name="period"/> frames from the doors on: 36 frames (half a swing) from aim to strike stops the needle straight up.</summary>
+    private static IEnumerable<string> Taps(int period) =>
+        Enumerable.Range(0, 4000 / period).Select(i => $"{700 + (i * period)} key enter");
 
     private string Out(string name) => Path.Combine(TempFolder, name);
 
@@ -40,29 +43,19 @@ public sealed class ComfortRunTests : EngineTest
     [Fact]
     public void The_card_waits_for_the_splash_so_an_early_tap_does_nothing()
     {
-        // The runner drops off the bridge near frame 1970; a tap half a second later finds no card yet.
-        var report = Play(2400, ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300", "40 up", "2000 down 270 480", "2002 up"], "early");
+        // The runner drops off the first bridge between frames 1720 and 1760, the card comes 96
+        // frames (1.6 s) later: a tap at 1790 finds none.
+        var report = Play(2400, ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300", "40 up", "1790 down 270 480", "1792 up"], "early");
 
         Assert.Equal("0", Loaded(report));
         Assert.True(report.GetProperty("runner").GetProperty("falling").GetBoolean());
     }
 
     [Fact]
-    public void The_rival_strikes_back_without_Space_after_the_players_strike()
-    {
-        var report = Play(3760, [.. FeverRoute, "3560 key enter", "3596 key enter"]);
-
-        var fight = report.GetProperty("fight");
-        Assert.Equal(10f, fight.GetProperty("enemyHp").GetSingle());
-        Assert.True(fight.GetProperty("playerHp").GetSingle() < 120f, "the rival should have struck by itself");
-    }
-
-    [Fact]
     public void A_player_who_keeps_missing_the_centre_loses_and_a_tap_on_the_card_reloads()
     {
-        // Enter every half second: the needle stops wherever it is, the rival answers every strike.
-        var taps = Enumerable.Range(0, 80).Select(i => $"{3560 + (i * 30)} key enter");
-        var report = Play(6000, [.. FeverRoute, .. taps]);
+        // Enter every half second: the needle stops wherever it is, and the rival answers every strike.
+        var report = Play(4500, [.. Route("Fever"), .. Taps(30)]);
 
         var first = report.GetProperty("levels")[0];
         Assert.Equal(0f, first.GetProperty("playerHp").GetSingle());
@@ -108,14 +101,19 @@ public sealed class ComfortRunTests : EngineTest
     [InlineData("Drunk")]
     public void The_keyboard_alone_plays_the_level_to_its_end_and_on_to_the_next(string route)
     {
-        string[] script = route == "Fever" ? [.. FeverRoute, .. WinningFight, "4700 key enter"] : [.. DrunkRoute, "4700 key enter"];
-        var report = Play(4720, script, route);
+        var report = Play(4500, [.. Route(route), .. Taps(36)], route);
 
         var first = report.GetProperty("levels")[0];
         Assert.Equal(route, first.GetProperty("route").GetString());
         Assert.True(first.GetProperty("end").GetBoolean(), "the finale should have ended the level");
         Assert.False(first.GetProperty("fell").GetBoolean());
-        Assert.Equal("0,0", Loaded(report));
+        Assert.Equal("0,1", Loaded(report));
+        if (route == "Fever")
+        {
+            // No Space in the script: the rival struck back by itself.
+            Assert.Equal(0f, first.GetProperty("enemyHp").GetSingle());
+            Assert.InRange(first.GetProperty("playerHp").GetSingle(), 1f, 119f);
+        }
     }
 
     [Fact]
@@ -182,7 +180,7 @@ public sealed class ComfortRunTests : EngineTest
     [Fact]
     public void A_recorded_session_replays_to_the_same_report_byte_for_byte()
     {
-        string[] session = [.. FeverRoute, "300 down 200 400", "310 move 260.5 410.25", "320 up", "330 key escape", "360 key escape", "400 press secondary", "420 resize 600 900"];
+        string[] session = [.. Route("Fever"), "300 down 200 400", "310 move 260.5 410.25", "320 up", "330 key escape", "360 key escape", "400 press secondary", "420 resize 600 900"];
         Play(600, session, "played", "--record", Out("recorded.txt"));
         File.Copy(Out("recorded.txt"), Out("replayed.txt"));
 
