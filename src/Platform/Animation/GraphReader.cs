@@ -224,12 +224,12 @@ internal static class GraphReader
             return null;
         }
 
-        if (value.ValueKind == JsonValueKind.Number)
+        if (ContentNumbers.TryFloat(value, out var number))
         {
-            return value.GetSingle();
+            return number;
         }
 
-        errors.Report($"{place}.{property}", $"expected a number, found {ReferenceResolver.Describe(value)}");
+        errors.Report($"{place}.{property}", $"expected a finite number, found {ReferenceResolver.Describe(value)}");
         return null;
     }
 }
