@@ -14,13 +14,19 @@ public static class StateHooks
     public const string TurnType = "Game.Sorvik.RotateToAni";
     public const string VomitType = "VoimitRefresh";
 
-    /// <summary>The runner's body: its three attacks, the knock-out blow and the vomit.</summary>
+    /// <summary>The move of the knock-out's guard: one with no hit moments.</summary>
+    public const string KnockOutGuard = "AvoidPunches";
+
+    /// <summary>
+    /// The runner's body: its three attacks, the knock-out blow and the vomit. The blow also carries an
+    /// attack hook that lands nothing, so the runner counts as busy and taps cannot cut the knock-out short.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, JsonObject[]> Runner = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
     {
         ["fight_attack"] = [Attack("SweepLeg", "Player")],
         ["fight_attack2"] = [Attack("Combination", "Player")],
         ["fight_attack3"] = [Attack("Punches", "Player")],
-        ["fight_KO"] = [Hook(KnockOutType, new JsonObject { ["m_Player"] = "Player" })],
+        ["fight_KO"] = [Hook(KnockOutType, new JsonObject { ["m_Player"] = "Player" }), Attack(KnockOutGuard, "Player")],
         ["vomit"] = [Hook(VomitType)],
     };
 
