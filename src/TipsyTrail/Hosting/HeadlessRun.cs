@@ -7,12 +7,21 @@ public static class HeadlessRun
     {
         var session = new GameSession(settings);
         var (width, height) = settings.Device.ScreenSize();
+        var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
         session.Begin(width, height);
         while (!session.Finished)
         {
+            stats?.BeginFrame();
             session.Step(0f);
+            stats?.EndFrame(0);
         }
 
-        return session.End();
+        var code = session.End();
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
+        return code;
     }
 }

@@ -9,14 +9,15 @@ namespace TipsyTrail.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public static int Run(RunSettings settings)
+    /// <param name="targetFps">Frames per second to hold to; 0 draws as fast as the GL allows (the frame-time harness does).</param>
+    public static int Run(RunSettings settings, int targetFps = 60)
     {
         var session = new GameSession(settings);
         DesktopHost host;
         try
         {
             var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height });
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps });
         }
         catch (WindowUnavailableException e)
         {
@@ -28,12 +29,15 @@ public static class WindowRun
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
             host.Attach(windowInput: session.Script is null);
+            var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
             while (!session.Finished && !host.Window.CloseRequested)
             {
                 var now = clock.Elapsed;
+                stats?.BeginFrame();
                 session.Step((float)(now - last).TotalSeconds);
+                stats?.EndFrame(host.Renderer.MeshDrawCalls);
                 last = now;
             }
 
@@ -42,7 +46,13 @@ public static class WindowRun
                 host.SaveScreenshot(screenshot);
             }
 
-            return session.End();
+            var code = session.End();
+            if (stats is not null)
+            {
+                Console.WriteLine(stats.Summary());
+            }
+
+            return code;
         }
     }
 }
