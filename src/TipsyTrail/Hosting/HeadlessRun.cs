@@ -1,15 +1,16 @@
 namespace TipsyTrail.Hosting;
 
-/// <summary>No window, no sound card: fixed steps until the frame count or a quit request.</summary>
+/// <summary>No window, no sound card: fixed steps until the frame count, a quit request or a stop signal.</summary>
 public static class HeadlessRun
 {
     public static int Run(RunSettings settings)
     {
         var session = new GameSession(settings);
+        using var stop = StopSignals.Listen();
         var (width, height) = settings.Device.ScreenSize();
         var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
         session.Begin(width, height);
-        while (!session.Finished)
+        while (!session.Finished && !stop.Requested)
         {
             stats?.BeginFrame();
             session.Step(0f);
@@ -22,6 +23,6 @@ public static class HeadlessRun
             Console.WriteLine(stats.Summary());
         }
 
-        return code;
+        return stop.ExitCode(code);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform;
 using Platform.Desktop;
 
 namespace TipsyTrail.Hosting;
@@ -26,13 +27,14 @@ public static class WindowRun
         }
 
         using (host)
+        using (var stop = StopSignals.Listen())
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
             host.Attach(windowInput: session.Script is null);
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
-            while (!session.Finished && !host.Window.CloseRequested)
+            while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
             {
                 var now = clock.Elapsed;
                 stats?.BeginFrame();
@@ -41,18 +43,28 @@ public static class WindowRun
                 last = now;
             }
 
-            if (settings.ScreenshotFile is { } screenshot)
-            {
-                host.SaveScreenshot(screenshot);
-            }
-
+            var saved = settings.ScreenshotFile is not { } screenshot || SaveScreenshot(host, screenshot);
             var code = session.End();
             if (stats is not null)
             {
                 Console.WriteLine(stats.Summary());
             }
 
-            return code;
+            return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
+        }
+    }
+
+    private static bool SaveScreenshot(DesktopHost host, string path)
+    {
+        try
+        {
+            host.SaveScreenshot(path);
+            return true;
+        }
+        catch (OutputRefusedException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: the screenshot was not saved: {e.Message}");
+            return false;
         }
     }
 }
