@@ -50,11 +50,8 @@ public sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialiasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
+        // No samples in the window itself: the renderer smooths into a target of its own, so the
+        // choice can change while the window is open.
         Raylib.SetConfigFlags(flags);
 
         // Raylib saves a screenshot on F12 into the folder that was current when the window
@@ -130,10 +127,16 @@ public sealed class DesktopWindow : IDisposable
             {
                 var scaleX = (float)Raylib.GetScreenWidth() / width;
                 var scaleY = (float)Raylib.GetScreenHeight() / height;
-                Raylib.SetWindowSize((int)MathF.Round(Display.Width * scaleX), (int)MathF.Round(Display.Height * scaleY));
+                // The window system refuses (and kills the program for) a window beyond its limits.
+                Raylib.SetWindowSize(WindowSide(Display.Width * scaleX), WindowSide(Display.Height * scaleY));
             }
         }
     }
+
+    /// <summary>The largest window side asked of the window system, in window units.</summary>
+    public const int MaxWindowSide = 8192;
+
+    private static int WindowSide(float side) => (int)MathF.Round(System.Math.Clamp(side, 1f, MaxWindowSide));
 
     public void Dispose()
     {
