@@ -3,7 +3,7 @@ using TipsyTrail.Hosting;
 
 namespace TipsyTrail.Tests.Presentation;
 
-/// <summary>Every localized label of the first level holds its text in every shipped language, measured with the shipped font.</summary>
+/// <summary>Every localized label of every scene holds its text in every shipped language, measured with the shipped font.</summary>
 public sealed class LabelFitTests : EngineTest
 {
     /// <summary>Line height over text size, as the desktop lays text out.</summary>
@@ -52,7 +52,7 @@ public sealed class LabelFitTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_localized_label_of_the_level_fits_its_box(string language)
+    public void Every_localized_label_fits_its_box(string language)
     {
         Engine.Start(new EngineOptions
         {
@@ -60,25 +60,35 @@ public sealed class LabelFitTests : EngineTest
             ContentAssemblies = ContentAssemblies.All,
             DataFolder = Path.Combine(TempFolder, "data"),
         });
-        Scenes.LoadNow(0);
         var table = Table(language);
-        var views = Scenes.Active.Roots.SelectMany(r => r.FindAllDown<Localization_View_Text>(includeInactive: true)).ToList();
-        Assert.NotEmpty(views);
-        foreach (var view in views)
+        var checkedViews = 0;
+        for (var scene = 0; scene < Scenes.BuildList.Count; scene++)
         {
-            var label = view.Owner.Get<TextLabel>()!;
-            var box = label.Rect!.Rect;
-            var keys = view is TipsyTrail.Presentation.DegreeLabel
-                ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
-                : [view.LocalizationKey];
-            foreach (var key in keys)
+            Scenes.LoadNow(scene);
+            foreach (var view in Scenes.Active.Roots.SelectMany(r => r.FindAllDown<Localization_View_Text>(includeInactive: true)))
             {
-                var text = table[key];
-                var lines = Lines(text, box.width, label.FontSize);
-                Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {view.Owner.Name}");
-                var height = label.FontSize * ((LineSpacing * (lines!.Value - 1)) + 1f);
-                Assert.True(height <= box.height, $"{language} {key}: \"{text}\" takes {lines} lines, {height:0} of {box.height:0} units in {view.Owner.Name}");
+                Check(view, table, language);
+                checkedViews++;
             }
+        }
+
+        Assert.NotEqual(0, checkedViews);
+    }
+
+    private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language)
+    {
+        var label = view.Owner.Get<TextLabel>()!;
+        var box = label.Rect!.Rect;
+        var keys = view is TipsyTrail.Presentation.DegreeLabel
+            ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
+            : [view.LocalizationKey];
+        foreach (var key in keys)
+        {
+            var text = table[key];
+            var lines = Lines(text, box.width, label.FontSize);
+            Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {view.Owner.Name} in {Scenes.Active.Name}");
+            var height = label.FontSize * ((LineSpacing * (lines!.Value - 1)) + 1f);
+            Assert.True(height <= box.height, $"{language} {key}: \"{text}\" takes {lines} lines, {height:0} of {box.height:0} units in {view.Owner.Name} in {Scenes.Active.Name}");
         }
     }
 }
