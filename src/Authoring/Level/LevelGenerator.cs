@@ -44,6 +44,7 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world");
         Hud.Add(list);
         LevelEndScreen.Add(list);
+        BannerStrip.Add(list);
         list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
         {
             ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),

@@ -49,7 +49,7 @@ public sealed class GameSession
         }
 
         SessionAds.Configure(Settings.NoAds);
-        DeviceSafeArea.Place(Settings.Device.InsetFractions);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 
         if (Settings.Scene >= Scenes.BuildList.Count)
         {
