@@ -1,5 +1,5 @@
-using System.Text.Json.Nodes;
 using Authoring.Files;
+using Authoring.Look;
 
 namespace Authoring.Level;
 
@@ -18,24 +18,12 @@ public static class Scenery
     private static readonly Paint Trunk = new(0.55, 0.38, 0.22, Highlight: 0.05, Smoothness: 0.1);
     private static readonly Paint Leaves = new(0.26, 0.66, 0.3, Highlight: 0.08, Smoothness: 0.2);
 
-    public static void AddEnvironment(ObjectList list)
-    {
-        list.Add("sun").Named("Sun").Turned(50, -30, 0)
-            .With("Platform.DirectionalLight", new JsonObject { ["_color"] = Json.Vec(1, 0.96, 0.86, 1), ["_intensity"] = 0.9 });
-        list.Add("atmosphere").Named("Atmosphere").With("Platform.Atmosphere", new JsonObject
-        {
-            ["_ambientColor"] = Json.Vec(0.5, 0.55, 0.66, 1),
-            ["_fog"] = true,
-            ["_fogColor"] = Sky.Color(),
-            ["_fogStart"] = 7,
-            ["_fogEnd"] = 24,
-        });
-    }
+    public static void AddEnvironment(ObjectList list) => SceneryStyle.FromHorizon(Sky, [0.5, 0.55, 0.66]).AddSunAndAtmosphere(list);
 
     public static void AddWater(ObjectList list, string parent)
     {
         list.Add("water", parent).Named("Water").At(0, TrackLayout.WaterY, 22)
-            .Shape("Plane", [40, 0, 90], Water, segments: 16);
+            .Shape("Plane", [40, 0, 90], SceneryStyle.Water(Water), segments: SceneryStyle.WaterSegments(40, 90));
     }
 
     /// <summary>Posts under both road edges, and taller striped posts where the bridge starts and ends.</summary>

@@ -10,6 +10,7 @@ internal struct DrawItem
     public Color Color;
     public Color Specular;
     public float Smoothness;
+    public float Waves;
     public float Distance;
     public int SortingLayer;
     public int SortingOrder;

@@ -44,11 +44,17 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
         }
 
         var bySpecular = Pack(x.Specular).CompareTo(Pack(y.Specular));
-        return bySpecular != 0 ? bySpecular : x.Smoothness.CompareTo(y.Smoothness);
+        if (bySpecular != 0)
+        {
+            return bySpecular;
+        }
+
+        var bySmoothness = x.Smoothness.CompareTo(y.Smoothness);
+        return bySmoothness != 0 ? bySmoothness : x.Waves.CompareTo(y.Waves);
     }
 
     public static bool SameBatch(in DrawItem x, in DrawItem y) =>
-        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness;
+        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness && x.Waves == y.Waves;
 
     private static uint Pack(Color c)
     {

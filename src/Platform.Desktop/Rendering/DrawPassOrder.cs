@@ -3,6 +3,9 @@ namespace Platform.Desktop;
 /// <summary>Where draw passes go in a frame. Passes below <see cref="ScreenUi"/> draw in the world, the rest on the screen.</summary>
 public static class DrawPassOrder
 {
+    /// <summary>The atmosphere's sky behind everything.</summary>
+    public const int Sky = 50;
+
     /// <summary>Meshes: opaque ones, blob shadows, then the transparent ones back to front.</summary>
     public const int World = 100;
 

@@ -9,6 +9,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _specColor;
     private readonly int _shininess;
+    private readonly int _waves;
+    private readonly int _time;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -29,6 +31,8 @@ internal sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _specColor = Raylib.GetShaderLocation(Shader, "specColor");
         _shininess = Raylib.GetShaderLocation(Shader, "shininess");
+        _waves = Raylib.GetShaderLocation(Shader, "waves");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -43,8 +47,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public RlMaterial Material => _material;
 
-    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition)
+    public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition, float time)
     {
+        Set(_time, time, ShaderUniformDataType.Float);
         Set(_lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Set(_lightColor, new Vector3(light.r, light.g, light.b) * intensity, ShaderUniformDataType.Vec3);
         Set(_ambientColor, new Vector3(atmosphere.AmbientColor.r, atmosphere.AmbientColor.g, atmosphere.AmbientColor.b), ShaderUniformDataType.Vec3);
@@ -54,8 +59,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets the colours of the next draws.</summary>
-    public void SetSurface(Color color, Color specular, float smoothness)
+    public void SetSurface(Color color, Color specular, float smoothness, float waves = 0f)
     {
+        Set(_waves, waves, ShaderUniformDataType.Float);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.From(color);
         Set(_specColor, new Vector4(specular.r, specular.g, specular.b, specular.a), ShaderUniformDataType.Vec4);
         Set(_shininess, 4f + (smoothness * smoothness * 124f), ShaderUniformDataType.Float);
@@ -74,7 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    private static string ReadSource(string name)
+    internal static string ReadSource(string name)
     {
         using var stream = typeof(LitShader).Assembly.GetManifestResourceStream($"Platform.Desktop.Shaders.{name}")
             ?? throw new InvalidOperationException($"The shader source {name} is missing from the assembly.");

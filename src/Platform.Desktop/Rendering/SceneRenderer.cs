@@ -14,6 +14,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads = new();
     private readonly WorldPass _world;
+    private readonly SkyPass _sky;
     private readonly DebugLinePass? _debugLine;
     private RenderTexture2D _target;
     private long _frame;
@@ -26,6 +27,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Font = font;
         _shader = new LitShader();
         _world = new WorldPass(_shader, _uploads);
+        _sky = new SkyPass();
+        AddPass(DrawPassOrder.Sky, _sky);
         AddPass(DrawPassOrder.World, _world);
         if (debugLine)
         {
@@ -131,6 +134,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         _debugLine?.Dispose();
         _world.Dispose();
+        _sky.Dispose();
         _uploads.Dispose();
         _shader.Dispose();
     }

@@ -53,7 +53,8 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             light?.Color ?? Color.White,
             light?.Intensity ?? 0.9f,
             atmosphere,
-            SpaceConversion.ToBackend(camera.Transform.Position));
+            SpaceConversion.ToBackend(camera.Transform.Position),
+            Clock.Time);
 
         _opaque.Sort(DrawItemOrder.Batches);
         for (var start = 0; start < _opaque.Count;)
@@ -73,7 +74,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         _transparent.Sort(DrawItemOrder.BackToFront);
         foreach (var item in _transparent)
         {
-            _shader.SetSurface(item.Color, item.Specular, item.Smoothness);
+            _shader.SetSurface(item.Color, item.Specular, item.Smoothness, item.Waves);
             EnsureBatch(1);
             _batch[0] = item.Model;
             DrawParts(item.Mesh, 1);
@@ -92,14 +93,15 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     /// <summary>
     /// The camera's far plane, or the end of the fog when that is nearer and the fog blends into
-    /// the background: beyond it a mesh would come out as background colour anyway.
+    /// the background (the sky's horizon is the fog colour): beyond it a mesh would come out as
+    /// background colour anyway.
     /// </summary>
     private static float DrawDistance(Camera camera, in AtmosphereSettings atmosphere)
     {
         var fog = atmosphere.FogColor;
         var sky = camera.ClearColor;
-        var blends = atmosphere.Fog && fog.a >= 1f
-            && MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f;
+        var blends = atmosphere.Fog && fog.a >= 1f && (atmosphere.Sky
+            || (MathF.Abs(fog.r - sky.r) < 0.02f && MathF.Abs(fog.g - sky.g) < 0.02f && MathF.Abs(fog.b - sky.b) < 0.02f));
         return blends ? MathF.Min(camera.Far, atmosphere.FogEnd) : camera.Far;
     }
 
@@ -137,6 +139,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 Color = material.Color,
                 Specular = material.SpecularColor,
                 Smoothness = material.Smoothness,
+                Waves = material.Waves,
                 Distance = depth,
                 SortingLayer = SortingLayerIndex?.Invoke(renderer.SortingLayerName) ?? 0,
                 SortingOrder = renderer.SortingOrder,
@@ -199,7 +202,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private void DrawBatch(int start, int end)
     {
         var first = _opaque[start];
-        _shader.SetSurface(first.Color, first.Specular, first.Smoothness);
+        _shader.SetSurface(first.Color, first.Specular, first.Smoothness, first.Waves);
         var count = end - start;
         EnsureBatch(count);
         for (var i = 0; i < count; i++)

@@ -20,6 +20,9 @@ public sealed class Material : INamedColors
     private float _smoothness = 0.4f;
 
     [Authored]
+    private float _waves;
+
+    [Authored]
     private List<NamedColor> _colors = new();
 
     public Material()
@@ -48,6 +51,13 @@ public sealed class Material : INamedColors
     {
         get => _smoothness;
         set => _smoothness = System.Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>How much the surface ripples as time goes by: 0 lies still, 1 is a lake in a breeze.</summary>
+    public float Waves
+    {
+        get => _waves;
+        set => _waves = System.Math.Max(0f, value);
     }
 
     /// <summary>Drawn blended, after the opaque ones, when the main colour's alpha is below 1.</summary>
@@ -114,7 +124,7 @@ public sealed class Material : INamedColors
     /// <summary>An independent copy.</summary>
     public Material Copy()
     {
-        var copy = new Material(_color) { _specColor = _specColor, _smoothness = _smoothness };
+        var copy = new Material(_color) { _specColor = _specColor, _smoothness = _smoothness, _waves = _waves };
         foreach (var named in _colors)
         {
             copy._colors.Add(new NamedColor { name = named.name, color = named.color });

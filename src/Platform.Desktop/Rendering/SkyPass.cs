@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Fills the frame behind the world with the atmosphere's sky, when it has one: the fog colour at
+/// the horizon turning into the sky colour overhead, with a glow where the sun is.
+/// </summary>
+internal sealed class SkyPass : IDrawPass, IDisposable
+{
+    private readonly Shader _shader;
+    private readonly int _viewForward;
+    private readonly int _viewRight;
+    private readonly int _viewUp;
+    private readonly int _horizonColor;
+    private readonly int _zenithColor;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+
+    public SkyPass()
+    {
+        _shader = Raylib.LoadShaderFromMemory(LitShader.ReadSource("sky.vs.glsl"), LitShader.ReadSource("sky.fs.glsl"));
+        if (_shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException("The sky shader did not compile on this GL; raylib's log above says why.");
+        }
+
+        _viewForward = Raylib.GetShaderLocation(_shader, "viewForward");
+        _viewRight = Raylib.GetShaderLocation(_shader, "viewRight");
+        _viewUp = Raylib.GetShaderLocation(_shader, "viewUp");
+        _horizonColor = Raylib.GetShaderLocation(_shader, "horizonColor");
+        _zenithColor = Raylib.GetShaderLocation(_shader, "zenithColor");
+        _sunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+    }
+
+    public void Draw(in DrawContext context)
+    {
+        var atmosphere = Atmosphere.Current;
+        if (!atmosphere.Sky || context.Camera is not { } camera)
+        {
+            return;
+        }
+
+        // Everything here is in our own space: the shader only compares directions.
+        var t = camera.Transform;
+        var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var aspect = (float)context.Width / context.Height;
+        Set(_viewForward, t.Forward);
+        Set(_viewRight, t.Right * (tanHalf * aspect));
+        Set(_viewUp, t.Up * tanHalf);
+        Set(_horizonColor, Rgb(atmosphere.FogColor));
+        Set(_zenithColor, Rgb(atmosphere.SkyColor));
+        var sun = DirectionalLight.Main;
+        Set(_sunDirection, sun is not null ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f)));
+        Set(_sunColor, sun is not null ? Rgb(sun.Color) * sun.Intensity : Vector3.One);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(-1f, -1f);
+        Corner(1f, -1f);
+        Corner(1f, 1f);
+        Corner(-1f, 1f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private static void Corner(float x, float y)
+    {
+        Rlgl.TexCoord2f(x, y);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    private void Set(int location, Vector3 value)
+    {
+        if (location >= 0)
+        {
+            Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+        }
+    }
+}
