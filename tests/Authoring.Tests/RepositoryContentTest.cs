@@ -1,4 +1,3 @@
-using Platform;
 using TipsyTrail.Hosting;
 
 namespace Authoring.Tests;
@@ -8,7 +7,7 @@ public abstract class RepositoryContentTest : EngineTest
 {
     protected RepositoryContentTest()
     {
-        Engine.Start(Options with { ContentRoot = Folder(), ContentAssemblies = ContentAssemblies.All });
+        Restart(Options with { ContentRoot = Folder(), ContentAssemblies = ContentAssemblies.All });
     }
 
     public static string Folder() => RepositoryPaths.Content;

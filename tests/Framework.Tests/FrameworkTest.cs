@@ -5,8 +5,6 @@ namespace Framework.Tests;
 /// <summary>An engine test whose device language is fixed, so no test depends on the machine's locale.</summary>
 public abstract class FrameworkTest : EngineTest
 {
-    private IDisposable? _log;
-
     protected FrameworkTest()
     {
         UseDevice(Language.English);
@@ -15,16 +13,5 @@ public abstract class FrameworkTest : EngineTest
     protected string DataFolder => Path.Combine(TempFolder, "data");
 
     /// <summary>Starts the engine again on the same folders (a new start of the game) with this device language.</summary>
-    protected void UseDevice(Language device)
-    {
-        _log?.Dispose();
-        Engine.Start(Options with { Language = device });
-        _log = Log.Subscribe(LogLines.Add);
-    }
-
-    public override void Dispose()
-    {
-        _log?.Dispose();
-        base.Dispose();
-    }
+    protected void UseDevice(Language device) => Restart(Options with { Language = device });
 }

@@ -6,7 +6,7 @@ namespace TestSupport;
 /// <summary>Starts a fresh engine per test with its own data and content folders, and records the log.</summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly IDisposable _logSubscription;
+    private IDisposable _logSubscription;
 
     protected EngineTest()
     {
@@ -26,13 +26,22 @@ public abstract class EngineTest : IDisposable
     protected string TempFolder { get; }
 
     /// <summary>The options of this test's engine; a test that restarts it starts from these.</summary>
-    protected EngineOptions Options { get; }
+    protected EngineOptions Options { get; private set; }
 
     protected string ContentFolder { get; }
 
     protected List<LogEntry> LogLines { get; } = new();
 
     protected IEnumerable<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>Starts a new engine run with these options; the log of the new run is recorded too.</summary>
+    protected void Restart(EngineOptions options)
+    {
+        _logSubscription.Dispose();
+        Options = options;
+        Engine.Start(options);
+        _logSubscription = Log.Subscribe(LogLines.Add);
+    }
 
     protected void WriteContent(string relativePath, string text)
     {

@@ -20,8 +20,7 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
 
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<(float distance, ParticleEffect effect)> _visible = new();
-    private SceneRegistry? _scenes;
-    private int _sceneVersion = -1;
+    private int _sceneVersion;
     private Texture2D _sprite;
 
     public void Draw(in DrawContext context)
@@ -94,20 +93,19 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
         }
 
         _effects.Clear();
-        _scenes = null;
+        _sceneVersion = 0;
     }
 
     private void Collect(Camera camera)
     {
-        var scenes = Engine.Runtime.Scenes;
-        if (scenes != _scenes || scenes.Version != _sceneVersion)
+        if (SceneView.Version != _sceneVersion)
         {
-            _scenes = scenes;
-            _sceneVersion = scenes.Version;
+            _sceneVersion = SceneView.Version;
             _effects.Clear();
-            foreach (var component in scenes.Order)
+            var components = SceneView.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is ParticleEffect effect)
+                if (components[i] is ParticleEffect effect)
                 {
                     _effects.Add(effect);
                 }

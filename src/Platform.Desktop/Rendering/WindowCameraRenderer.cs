@@ -17,7 +17,7 @@ internal sealed class WindowCameraRenderer : ICameraRenderer
     {
         var image = _renderer.RenderToImage(camera, target.Width, target.Height);
         CopyBottomUp(image, target.Pixels);
-        target.Touch();
+        target.MarkChanged();
     }
 
     /// <summary>Copies a top-down RGBA image into an RGBA pixel buffer of the same size, flipping its rows.</summary>

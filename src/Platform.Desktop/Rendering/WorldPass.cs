@@ -21,8 +21,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Matrix4x4> _shadows = new();
     private Matrix4x4[] _batch = new Matrix4x4[64];
-    private SceneRegistry? _scenes;
-    private int _sceneVersion = -1;
+    private int _sceneVersion;
 
     public WorldPass(LitShader shader, MeshUploads uploads)
     {
@@ -88,7 +87,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     public void Dispose()
     {
         _renderers.Clear();
-        _scenes = null;
+        _sceneVersion = 0;
     }
 
     /// <summary>
@@ -160,19 +159,17 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void RefreshRenderers()
     {
-        // A new engine run brings new scenes whose version count starts over.
-        var scenes = Engine.Runtime.Scenes;
-        if (scenes == _scenes && scenes.Version == _sceneVersion)
+        if (SceneView.Version == _sceneVersion)
         {
             return;
         }
 
-        _scenes = scenes;
-        _sceneVersion = scenes.Version;
+        _sceneVersion = SceneView.Version;
         _renderers.Clear();
-        foreach (var component in scenes.Order)
+        var components = SceneView.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is MeshRenderer renderer)
+            if (components[i] is MeshRenderer renderer)
             {
                 _renderers.Add(renderer);
             }
@@ -233,9 +230,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     /// <summary>A unit disc, dark in the middle and fading to nothing at the rim.</summary>
     private static Mesh BuildBlob()
     {
-        var builder = new MeshBuilder();
-        builder.Disc(1f, 0f, up: true, segments: 24);
-        var disc = builder.Build("Blob shadow");
+        var disc = MeshShapes.Disc(1f);
         var colors = new Color[disc.VertexCount];
         Array.Fill(colors, new Color(0f, 0f, 0f, 0f));
         colors[0] = new Color(0f, 0f, 0f, 0.45f);

@@ -7,6 +7,14 @@ public static class MeshShapes
 {
     private static readonly Dictionary<(MeshShape, Vector3, int), Mesh?> SharedShapes = new();
 
+    /// <summary>A flat disc in the x–z plane facing +y, its first vertex at the centre.</summary>
+    public static Mesh Disc(float radius, int segments = 24)
+    {
+        var b = new MeshBuilder();
+        b.Disc(radius, 0f, up: true, segments);
+        return b.Build("Disc");
+    }
+
     public static Mesh Box(Vector3 size)
     {
         var b = new MeshBuilder();

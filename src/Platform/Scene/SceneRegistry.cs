@@ -6,6 +6,9 @@ namespace Platform;
 /// </summary>
 internal sealed class SceneRegistry
 {
+    // Shared by every run, so a stamp read in one run never matches one of the next.
+    private static int _lastVersion;
+
     private readonly List<Component> _order = new(256);
     private bool _orderDirty = true;
 
@@ -13,6 +16,7 @@ internal sealed class SceneRegistry
     {
         Active = new Scene("Untitled", -1, null);
         Kept = new Scene("Kept", -1, null);
+        Version = Interlocked.Increment(ref _lastVersion);
     }
 
     public Scene Active { get; private set; }
@@ -20,12 +24,13 @@ internal sealed class SceneRegistry
     /// <summary>Holds the roots marked to survive scene loads.</summary>
     public Scene Kept { get; }
 
+    /// <summary>Changes with every change of the scene order, and is never the same in two runs.</summary>
     public int Version { get; private set; }
 
     public void MarkChanged()
     {
         _orderDirty = true;
-        Version++;
+        Version = Interlocked.Increment(ref _lastVersion);
     }
 
     public void AddRoot(Scene scene, SceneObject obj)

@@ -62,7 +62,7 @@ public sealed class RenderTarget : EngineObject
     public void Fill(Color color)
     {
         Pixels.Fill(color);
-        Touch();
+        MarkChanged();
     }
 
     /// <summary>Draws <paramref name="source"/> over the whole target, resampled bilinearly to its size.</summary>
@@ -77,7 +77,7 @@ public sealed class RenderTarget : EngineObject
             }
         }
 
-        Touch();
+        MarkChanged();
     }
 
     /// <summary>Frees the pixels; a target that is the read source stops being one.</summary>
@@ -90,7 +90,8 @@ public sealed class RenderTarget : EngineObject
         }
     }
 
-    internal void Touch() => Version++;
+    /// <summary>Tells readers the pixels changed; a renderer that wrote them calls it.</summary>
+    public void MarkChanged() => Version++;
 
     internal void EnsureAlive()
     {

@@ -59,7 +59,7 @@ public sealed class DebugSettingsTests : EngineTest
         WriteCommonStartPosition(3);
         Assert.Equal(new Vector2(3, 3), CommonDebugData.FpsStartPos);
 
-        Engine.Start(Options);
+        Restart(Options);
         DebugAssets.Forget();
         WriteCommonStartPosition(7);
 

@@ -153,7 +153,7 @@ public sealed class ParticleEffectTests : EngineTest
     {
         Vector3[] Run()
         {
-            Engine.Start(Options with { Seed = 42 });
+            Restart(Options with { Seed = 42 });
             var effect = Effect(Vector3.Zero, e =>
             {
                 e.shape = EmitShape.Sphere;

@@ -1,0 +1,25 @@
+namespace Platform.Tests.Scene;
+
+public sealed class SceneViewTests : EngineTest
+{
+    [Fact]
+    public void The_view_lists_components_in_scene_order_and_its_version_moves_with_every_change_and_run()
+    {
+        var parent = SceneObject.Create("parent");
+        var first = parent.Add<CallRecorder>();
+        var child = SceneObject.Create("child", parent.Transform);
+        var second = child.Add<CallRecorder>();
+        var before = SceneView.Version;
+
+        Assert.Equal(new Component[] { parent.Transform, first, child.Transform, second }, SceneView.Components);
+
+        child.Add<CallRecorder>();
+        var afterAdd = SceneView.Version;
+        Assert.NotEqual(before, afterAdd);
+
+        Restart(Options);
+        Assert.Empty(SceneView.Components);
+        Assert.NotEqual(afterAdd, SceneView.Version);
+        Assert.NotEqual(before, SceneView.Version);
+    }
+}
