@@ -73,7 +73,7 @@ public sealed class ScreenFitContentTests : RepositoryContentTest
     }
 
     [Fact]
-    public void The_start_card_has_popped_in_and_its_dim_still_covers_the_whole_screen()
+    public void The_start_card_stands_at_full_size_and_its_dim_still_covers_the_whole_screen()
     {
         var card = Find("StartCard");
         var panel = card.Transform.Children.Single(c => c.Owner.Name == PopupAnim.ScaleRootName);

@@ -44,6 +44,8 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world");
         Hud.Add(list);
         LevelEndScreen.Add(list);
+        LevelSounds.Add(list, 0);
+        LocalizedTexts.Add(list);
         BannerStrip.Add(list);
         list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
         {

@@ -11,6 +11,9 @@ public sealed class PropGenerator : IGenerator
 {
     public const string PropType = "Game.Sorvik.Prop";
 
+    /// <summary>Plays the kind's effect when the runner touches the prop.</summary>
+    public const string PropSoundType = "TipsyTrail.Presentation.PropSound";
+
     public static readonly string[] Kinds = ["Beer", "Goblet", "GreenBottle", "Coffee", "Diamon", "Treadmill", "Dumbbell"];
 
     public string Name => "props";
@@ -32,7 +35,8 @@ public sealed class PropGenerator : IGenerator
                     ["m_DiamonEffect"] = Json.Asset("effects/DiamondEffect"),
                     ["m_DrinkEffect"] = Json.Asset("effects/DrinkEffect"),
                     ["m_HealthEffect"] = Json.Asset("effects/HealthEffect"),
-                });
+                })
+                .With(PropSoundType);
             PropShapes.Add(kind, list);
             output.Write(PathOf(kind) + ".json", list.Template());
         }

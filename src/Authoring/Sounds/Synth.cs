@@ -81,6 +81,50 @@ public sealed class Synth(int sampleRate, ulong seed)
         return samples;
     }
 
+    /// <summary>
+    /// Scales an effect to a common loudness: its RMS at <paramref name="rms"/>, unless that would
+    /// lift its loudest sample past <paramref name="peakCap"/>; the edges fade over a few
+    /// milliseconds so a start or a cut never clicks.
+    /// </summary>
+    public float[] Level(float[] samples, float rms = 0.16f, float peakCap = 0.89f)
+    {
+        var sum = 0.0;
+        var peak = 0f;
+        foreach (var v in samples)
+        {
+            sum += v * v;
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
+        if (peak > 0f)
+        {
+            var current = (float)Math.Sqrt(sum / samples.Length);
+            var gain = MathF.Min(rms / current, peakCap / peak);
+            for (var i = 0; i < samples.Length; i++)
+            {
+                samples[i] *= gain;
+            }
+        }
+
+        return FadeEdges(samples, SampleRate / 200);
+    }
+
+    /// <summary>
+    /// Folds what rings past <paramref name="loopSeconds"/> back onto the start, so a loop rendered
+    /// with room to spare repeats without a seam, then keeps its loudest sample at <paramref name="peak"/>.
+    /// </summary>
+    public float[] Loop(float[] rendered, float loopSeconds, float peak)
+    {
+        var length = (int)(loopSeconds * SampleRate);
+        var loop = new float[length];
+        for (var i = 0; i < rendered.Length; i++)
+        {
+            loop[i % length] += rendered[i];
+        }
+
+        return Normalise(loop, peak);
+    }
+
     public static float[] FadeEdges(float[] samples, int fadeSamples)
     {
         for (var i = 0; i < fadeSamples && i < samples.Length; i++)

@@ -6,6 +6,7 @@ namespace Platform.Desktop;
 internal struct DrawItem
 {
     public GpuMesh Mesh;
+    /// <summary>Local to raylib's space, in GL's column order (<see cref="SpaceConversion.ToBackendTransform"/>).</summary>
     public Matrix4x4 Model;
     public Color Color;
     public Color Specular;

@@ -1,36 +1,26 @@
 namespace Platform.Desktop;
 
-/// <summary>Orders of draw items: opaque ones grouped so equal mesh and colours batch; transparent ones back to front.</summary>
-internal sealed class DrawItemOrder : IComparer<DrawItem>
+/// <summary>
+/// Orders of draw items. Opaque ones are grouped so that equal mesh and colours batch. Transparent
+/// ones are grouped the same way inside each sorting layer and order, farthest first within a
+/// group, and the groups then go back to front by their farthest member: one draw per kind of
+/// prop instead of one per prop, at the price of exact order where two kinds overlap on screen.
+/// </summary>
+internal static class DrawItemOrder
 {
-    private static readonly DrawItemOrder BatchOrder = new(transparent: false);
-    private static readonly DrawItemOrder TransparentOrder = new(transparent: true);
+    // Sorting by a cached delegate: a method group makes a new delegate on every call.
+    public static readonly Comparison<DrawItem> Batches = CompareBatch;
+    public static readonly Comparison<DrawItem> TransparentGroups = CompareTransparent;
+    public static readonly Comparison<DrawBatch> BackToFront = CompareRuns;
 
-    // Sorting by a cached delegate: sorting by a comparer makes a new delegate on every call.
-    public static readonly Comparison<DrawItem> Batches = BatchOrder.Compare;
-    public static readonly Comparison<DrawItem> BackToFront = TransparentOrder.Compare;
+    public static bool SameBatch(in DrawItem x, in DrawItem y) =>
+        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness && x.Waves == y.Waves;
 
-    private readonly bool _transparent;
+    public static bool SameTransparentGroup(in DrawItem x, in DrawItem y) =>
+        x.SortingLayer == y.SortingLayer && x.SortingOrder == y.SortingOrder && SameBatch(x, y);
 
-    private DrawItemOrder(bool transparent)
+    private static int CompareBatch(DrawItem x, DrawItem y)
     {
-        _transparent = transparent;
-    }
-
-    public int Compare(DrawItem x, DrawItem y)
-    {
-        if (_transparent)
-        {
-            var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
-            if (byLayer != 0)
-            {
-                return byLayer;
-            }
-
-            var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-            return byOrder != 0 ? byOrder : y.Distance.CompareTo(x.Distance);
-        }
-
         var byMesh = x.Mesh.Id.CompareTo(y.Mesh.Id);
         if (byMesh != 0)
         {
@@ -53,8 +43,35 @@ internal sealed class DrawItemOrder : IComparer<DrawItem>
         return bySmoothness != 0 ? bySmoothness : x.Waves.CompareTo(y.Waves);
     }
 
-    public static bool SameBatch(in DrawItem x, in DrawItem y) =>
-        x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness && x.Waves == y.Waves;
+    private static int CompareTransparent(DrawItem x, DrawItem y)
+    {
+        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
+        if (byLayer != 0)
+        {
+            return byLayer;
+        }
+
+        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        if (byOrder != 0)
+        {
+            return byOrder;
+        }
+
+        var byBatch = CompareBatch(x, y);
+        return byBatch != 0 ? byBatch : y.Distance.CompareTo(x.Distance);
+    }
+
+    private static int CompareRuns(DrawBatch x, DrawBatch y)
+    {
+        var byLayer = x.SortingLayer.CompareTo(y.SortingLayer);
+        if (byLayer != 0)
+        {
+            return byLayer;
+        }
+
+        var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
+        return byOrder != 0 ? byOrder : y.Farthest.CompareTo(x.Farthest);
+    }
 
     private static uint Pack(Color c)
     {

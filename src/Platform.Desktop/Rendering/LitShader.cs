@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Platform.Desktop;
 
-/// <summary>Our lit, fogged shader for every mesh, with the raylib material that carries it into draws.</summary>
+/// <summary>Our lit, fogged shader for every mesh, drawn instanced through <see cref="InstanceBuffer"/>.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    private readonly int _mvp;
+    private readonly int _colDiffuse;
     private readonly int _specColor;
     private readonly int _shininess;
     private readonly int _waves;
@@ -17,7 +18,6 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private RlMaterial _material;
 
     public LitShader()
     {
@@ -27,8 +27,14 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The lit shader did not compile on this GL; raylib's log above says why.");
         }
 
-        // Raylib hands instance matrices to the attribute at the model-matrix slot.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        InstanceLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (InstanceLocation < 0)
+        {
+            throw new InvalidOperationException("The lit shader has no instance-transform attribute; instanced draws would show nothing.");
+        }
+
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _specColor = Raylib.GetShaderLocation(Shader, "specColor");
         _shininess = Raylib.GetShaderLocation(Shader, "shininess");
         _waves = Raylib.GetShaderLocation(Shader, "waves");
@@ -39,13 +45,23 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
     }
 
     public Shader Shader { get; }
 
-    public RlMaterial Material => _material;
+    /// <summary>The first of the four attribute slots that take an instance's transform.</summary>
+    public int InstanceLocation { get; }
+
+    /// <summary>Makes the shader current for instanced draws under the camera rlgl holds now.</summary>
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(Shader.Id);
+        var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
+    }
+
+    public void End() => Rlgl.DisableShader();
 
     public void SetScene(Vector3 lightDirection, Color light, float intensity, AtmosphereSettings atmosphere, Vector3 viewPosition, float time)
     {
@@ -62,7 +78,8 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetSurface(Color color, Color specular, float smoothness, float waves = 0f)
     {
         Set(_waves, waves, ShaderUniformDataType.Float);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.From(color);
+        var bytes = ColorBytes.From(color);
+        Set(_colDiffuse, new Vector4(bytes.R / 255f, bytes.G / 255f, bytes.B / 255f, bytes.A / 255f), ShaderUniformDataType.Vec4);
         Set(_specColor, new Vector4(specular.r, specular.g, specular.b, specular.a), ShaderUniformDataType.Vec4);
         Set(_shininess, 4f + (smoothness * smoothness * 124f), ShaderUniformDataType.Float);
     }

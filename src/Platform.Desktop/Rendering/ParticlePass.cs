@@ -18,9 +18,7 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
     private static readonly Comparison<(float distance, ParticleEffect effect)> FarFirst =
         static (a, b) => b.distance.CompareTo(a.distance);
 
-    private readonly List<ParticleEffect> _effects = new();
     private readonly List<(float distance, ParticleEffect effect)> _visible = new();
-    private int _sceneVersion;
     private Texture2D _sprite;
 
     public void Draw(in DrawContext context)
@@ -91,31 +89,16 @@ internal sealed class ParticlePass : IDrawPass, IDisposable
             Raylib.UnloadTexture(_sprite);
             _sprite = default;
         }
-
-        _effects.Clear();
-        _sceneVersion = 0;
     }
 
     private void Collect(Camera camera)
     {
-        if (SceneView.Version != _sceneVersion)
-        {
-            _sceneVersion = SceneView.Version;
-            _effects.Clear();
-            var components = SceneView.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is ParticleEffect effect)
-                {
-                    _effects.Add(effect);
-                }
-            }
-        }
-
+        var effects = SceneView.OfKind<ParticleEffect>();
         _visible.Clear();
         var eye = camera.Transform.Position;
-        foreach (var effect in _effects)
+        for (var i = 0; i < effects.Count; i++)
         {
+            var effect = effects[i];
             if (effect.IsLive && effect.ParticleCount > 0)
             {
                 _visible.Add((Vector3.Distance(effect.Transform.Position, eye), effect));

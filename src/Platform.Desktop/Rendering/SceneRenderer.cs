@@ -16,6 +16,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly WorldPass _world;
     private readonly SkyPass _sky;
     private readonly DebugLinePass? _debugLine;
+    private readonly FrameSmoothing _smoothing = new();
     private RenderTexture2D _target;
     private long _frame;
     private bool _attached;
@@ -133,6 +134,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         _debugLine?.Dispose();
+        _smoothing.Dispose();
         _world.Dispose();
         _sky.Dispose();
         _uploads.Dispose();
@@ -149,6 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = Camera.Main;
         var context = new DrawContext(camera, width, height, _frame);
         Raylib.BeginDrawing();
+        _smoothing.Begin(width, height);
         Raylib.ClearBackground(ColorBytes.From(camera?.ClearColor ?? Color.Black));
         DrawWorld(context);
 
@@ -162,6 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _smoothing.End();
         RgbaImage? image = null;
         if (capture)
         {

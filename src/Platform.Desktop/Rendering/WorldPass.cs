@@ -5,8 +5,9 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Draws every live mesh renderer the camera can see: opaque ones in instanced batches of equal
-/// mesh and colours, then a soft blob shadow under each shadow caster, then the transparent ones
-/// back to front without writing depth.
+/// mesh and colours, then a soft blob shadow under each shadow caster in view, then the
+/// transparent ones in groups back to front without writing depth (see <see cref="DrawItemOrder"/>).
+/// All transforms of a frame go to the GPU in one upload.
 /// </summary>
 internal sealed class WorldPass : IDrawPass, IDisposable
 {
@@ -16,12 +17,12 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads;
     private readonly Mesh _blob = BuildBlob();
-    private readonly List<MeshRenderer> _renderers = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Matrix4x4> _shadows = new();
-    private Matrix4x4[] _batch = new Matrix4x4[64];
-    private int _sceneVersion;
+    private readonly List<DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _runs = new();
+    private readonly InstanceBuffer _instances = new();
 
     public WorldPass(LitShader shader, MeshUploads uploads)
     {
@@ -55,40 +56,31 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             SpaceConversion.ToBackend(camera.Transform.Position),
             Clock.Time);
 
-        _opaque.Sort(DrawItemOrder.Batches);
-        for (var start = 0; start < _opaque.Count;)
-        {
-            var end = start + 1;
-            while (end < _opaque.Count && DrawItemOrder.SameBatch(_opaque[start], _opaque[end]))
-            {
-                end++;
-            }
+        _instances.Clear();
+        _batches.Clear();
+        var opaqueBatches = BatchOpaque();
+        BatchShadows(context.Frame);
+        BatchTransparent();
+        _instances.Upload();
 
-            DrawBatch(start, end);
-            start = end;
+        _shader.Begin();
+        for (var i = 0; i < opaqueBatches; i++)
+        {
+            DrawBatch(_batches[i]);
         }
 
         Rlgl.DisableDepthMask();
-        DrawShadows(context.Frame);
-        _transparent.Sort(DrawItemOrder.BackToFront);
-        foreach (var item in _transparent)
+        for (var i = opaqueBatches; i < _batches.Count; i++)
         {
-            _shader.SetSurface(item.Color, item.Specular, item.Smoothness, item.Waves);
-            EnsureBatch(1);
-            _batch[0] = item.Model;
-            DrawParts(item.Mesh, 1);
+            DrawBatch(_batches[i]);
         }
 
-        Rlgl.DrawRenderBatchActive();
+        _shader.End();
         Rlgl.EnableDepthMask();
         _uploads.Sweep(context.Frame);
     }
 
-    public void Dispose()
-    {
-        _renderers.Clear();
-        _sceneVersion = 0;
-    }
+    public void Dispose() => _instances.Dispose();
 
     /// <summary>
     /// The camera's far plane, or the end of the fog when that is nearer and the fog blends into
@@ -106,13 +98,14 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private void Collect(Camera camera, in AtmosphereSettings atmosphere, float aspect, long frame)
     {
-        RefreshRenderers();
+        var renderers = SceneView.OfKind<MeshRenderer>();
         _opaque.Clear();
         _transparent.Clear();
         _shadows.Clear();
         var view = new ViewVolume(camera.ViewMatrix, camera.FieldOfView, aspect, camera.Near, DrawDistance(camera, atmosphere));
-        foreach (var renderer in _renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.IsLive || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0)
             {
                 continue;
@@ -122,7 +115,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             var bounds = mesh.Bounds.Transformed(toWorld);
             if (renderer.CastsShadow)
             {
-                AddShadow(bounds);
+                AddShadow(view, bounds);
             }
 
             if (!view.Sees(bounds.Center, bounds.Radius, out var depth) || _uploads.Get(mesh, frame) is not { } gpu)
@@ -134,7 +127,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             var item = new DrawItem
             {
                 Mesh = gpu,
-                Model = SpaceConversion.ToBackendModel(toWorld),
+                Model = SpaceConversion.ToBackendTransform(toWorld),
                 Color = material.Color,
                 Specular = material.SpecularColor,
                 Smoothness = material.Smoothness,
@@ -157,73 +150,119 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         }
     }
 
-    private void RefreshRenderers()
-    {
-        if (SceneView.Version == _sceneVersion)
-        {
-            return;
-        }
-
-        _sceneVersion = SceneView.Version;
-        _renderers.Clear();
-        var components = SceneView.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer renderer)
-            {
-                _renderers.Add(renderer);
-            }
-        }
-    }
-
-    private void AddShadow(MeshBounds bounds)
+    /// <summary>A shadow only where it can be seen: a disc at the foot of the bounds, tested on its own.</summary>
+    private void AddShadow(in ViewVolume view, MeshBounds bounds)
     {
         var radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.85f;
         var position = new Vector3(bounds.Center.X, bounds.Min.Y + ShadowLift, bounds.Center.Z);
-        _shadows.Add(SpaceConversion.ToBackendModel(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position)));
+        if (view.Sees(position, radius, out _))
+        {
+            _shadows.Add(SpaceConversion.ToBackendTransform(Matrix4x4.CreateScale(radius, 1f, radius) * Matrix4x4.CreateTranslation(position)));
+        }
     }
 
-    private void DrawShadows(long frame)
+    /// <summary>Opaque items in runs of equal mesh and colours; returns how many batches they took.</summary>
+    private int BatchOpaque()
+    {
+        _opaque.Sort(DrawItemOrder.Batches);
+        for (var start = 0; start < _opaque.Count;)
+        {
+            var first = _opaque[start];
+            var batch = Begin(first);
+            var end = start;
+            while (end < _opaque.Count && DrawItemOrder.SameBatch(first, _opaque[end]))
+            {
+                _instances.Add(_opaque[end].Model);
+                end++;
+            }
+
+            batch.Count = end - start;
+            _batches.Add(batch);
+            start = end;
+        }
+
+        return _batches.Count;
+    }
+
+    private void BatchShadows(long frame)
     {
         if (_shadows.Count == 0 || _uploads.Get(_blob, frame) is not { } gpu)
         {
             return;
         }
 
-        _shader.SetSurface(Color.White, Color.Clear, 0f);
-        EnsureBatch(_shadows.Count);
-        _shadows.CopyTo(_batch);
-        DrawParts(gpu, _shadows.Count);
-    }
-
-    private void DrawBatch(int start, int end)
-    {
-        var first = _opaque[start];
-        _shader.SetSurface(first.Color, first.Specular, first.Smoothness, first.Waves);
-        var count = end - start;
-        EnsureBatch(count);
-        for (var i = 0; i < count; i++)
+        var batch = new DrawBatch { Mesh = gpu, Color = Color.White, Specular = Color.Clear, First = _instances.Count, Count = _shadows.Count };
+        for (var i = 0; i < _shadows.Count; i++)
         {
-            _batch[i] = _opaque[start + i].Model;
+            _instances.Add(_shadows[i]);
         }
 
-        DrawParts(first.Mesh, count);
+        _batches.Add(batch);
     }
 
-    private void DrawParts(GpuMesh mesh, int count)
+    private void BatchTransparent()
     {
-        foreach (var part in mesh.Parts)
+        _transparent.Sort(DrawItemOrder.TransparentGroups);
+        _runs.Clear();
+        for (var start = 0; start < _transparent.Count;)
         {
-            Raylib.DrawMeshInstanced(part, _shader.Material, _batch, count);
+            var first = _transparent[start];
+            var run = new DrawBatch
+            {
+                Mesh = first.Mesh,
+                Color = first.Color,
+                Specular = first.Specular,
+                Smoothness = first.Smoothness,
+                Waves = first.Waves,
+                First = start,
+                SortingLayer = first.SortingLayer,
+                SortingOrder = first.SortingOrder,
+                Farthest = first.Distance,
+            };
+            var end = start + 1;
+            while (end < _transparent.Count && DrawItemOrder.SameTransparentGroup(first, _transparent[end]))
+            {
+                end++;
+            }
+
+            run.Count = end - start;
+            _runs.Add(run);
+            start = end;
+        }
+
+        _runs.Sort(DrawItemOrder.BackToFront);
+        for (var r = 0; r < _runs.Count; r++)
+        {
+            var run = _runs[r];
+            var from = run.First;
+            run.First = _instances.Count;
+            for (var i = 0; i < run.Count; i++)
+            {
+                _instances.Add(_transparent[from + i].Model);
+            }
+
+            _batches.Add(run);
+        }
+    }
+
+    private DrawBatch Begin(in DrawItem first) => new()
+    {
+        Mesh = first.Mesh,
+        Color = first.Color,
+        Specular = first.Specular,
+        Smoothness = first.Smoothness,
+        Waves = first.Waves,
+        First = _instances.Count,
+    };
+
+    private void DrawBatch(in DrawBatch batch)
+    {
+        _shader.SetSurface(batch.Color, batch.Specular, batch.Smoothness, batch.Waves);
+        var parts = batch.Mesh.Parts;
+        for (var p = 0; p < parts.Length; p++)
+        {
+            _instances.Draw(parts[p], _shader.InstanceLocation, batch.First, batch.Count);
             DrawCalls++;
-        }
-    }
-
-    private void EnsureBatch(int count)
-    {
-        if (_batch.Length < count)
-        {
-            _batch = new Matrix4x4[Math.Max(count, _batch.Length * 2)];
         }
     }
 

@@ -50,11 +50,8 @@ public sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialiasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
+        // No samples in the window itself: the renderer smooths into a target of its own, so the
+        // choice can change while the window is open.
         Raylib.SetConfigFlags(flags);
 
         // Raylib saves a screenshot on F12 into the folder that was current when the window

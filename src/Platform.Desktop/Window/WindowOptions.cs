@@ -12,8 +12,6 @@ public sealed record WindowOptions
 
     public bool Resizable { get; init; } = true;
 
-    public bool Antialiasing { get; init; } = true;
-
     /// <summary>Frames per second to hold to; 0 draws as fast as the GL allows.</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -95,9 +95,11 @@ public sealed class Camera : Component
         get
         {
             Camera? any = null;
-            foreach (var c in Engine.Runtime.Scenes.Order)
+            var cameras = Engine.Runtime.Scenes.OfKind<Camera>();
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (c is Camera camera && camera.IsLive)
+                var camera = cameras[i];
+                if (camera.IsLive)
                 {
                     if (camera._isMain)
                     {

@@ -67,9 +67,11 @@ internal sealed class CameraRuntime
     private static VirtualCameraBase? Choose()
     {
         VirtualCameraBase? best = null;
-        foreach (var c in Engine.Runtime.Scenes.Order)
+        var cameras = Engine.Runtime.Scenes.OfKind<VirtualCameraBase>();
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (c is not VirtualCameraBase v || !v.IsLive || IsGoverned(v))
+            var v = cameras[i];
+            if (!v.IsLive || IsGoverned(v))
             {
                 continue;
             }
@@ -87,7 +89,7 @@ internal sealed class CameraRuntime
     {
         for (var t = camera.Transform.Parent; t is not null; t = t.Parent)
         {
-            var components = t.Owner.Components;
+            var components = t.Owner.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is VirtualCameraBase { GovernsChildCameras: true, IsLive: true })

@@ -21,6 +21,8 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    internal List<SceneObject> RootList => _roots;
+
     internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
 
     internal void AddRootRaw(SceneObject obj) => _roots.Add(obj);

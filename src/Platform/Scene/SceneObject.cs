@@ -51,6 +51,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as a list, for engine loops that must not box an enumerator.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Makes an empty object at the root of the active scene, or under <paramref name="parent"/> keeping local values.</summary>
     public static SceneObject Create(string name = "Object", Transform? parent = null) => Create(name, parent, ui: false);
 

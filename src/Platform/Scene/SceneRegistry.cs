@@ -10,6 +10,7 @@ internal sealed class SceneRegistry
     private static int _lastVersion;
 
     private readonly List<Component> _order = new(256);
+    private readonly Dictionary<Type, KindList> _kinds = new();
     private bool _orderDirty = true;
 
     public SceneRegistry()
@@ -79,24 +80,49 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>
+    /// The components of the loaded scenes that are a <typeparamref name="T"/>, in scene order;
+    /// refilled only after a change, so frame passes look at their own kind instead of scanning
+    /// everything. Callers read it and must not change it.
+    /// </summary>
+    public List<T> OfKind<T>() where T : class
+    {
+        if (!_kinds.TryGetValue(typeof(T), out var kind))
+        {
+            kind = new KindList<T>();
+            _kinds.Add(typeof(T), kind);
+        }
+
+        var list = (KindList<T>)kind;
+        if (list.Version != Version || _orderDirty)
+        {
+            list.Refill(Order, Version);
+        }
+
+        return list.Items;
+    }
+
     private void AddScene(Scene scene)
     {
-        foreach (var root in scene.Roots)
+        var roots = scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            AddObject(root);
+            AddObject(roots[i]);
         }
     }
 
     private void AddObject(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            _order.Add(c);
+            _order.Add(components[i]);
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            AddObject(child.Owner);
+            AddObject(children[i].Owner);
         }
     }
 }

@@ -11,4 +11,11 @@ public static class SceneView
     public static IReadOnlyList<Component> Components => Engine.Runtime.Scenes.Order;
 
     public static int Version => Engine.Runtime.Scenes.Version;
+
+    /// <summary>
+    /// The components that are a <typeparamref name="T"/>, in scene order: kept by the registry and
+    /// refilled only after the order changes, so a frame pass looks at its own kind alone.
+    /// Read it, never hold it across frames.
+    /// </summary>
+    public static IReadOnlyList<T> OfKind<T>() where T : class => Engine.Runtime.Scenes.OfKind<T>();
 }

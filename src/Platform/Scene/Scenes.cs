@@ -47,11 +47,12 @@ public static class Scenes
     /// <summary>The first component of type T on an active object of the loaded scenes, in scene order.</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var c in Runtime.Scenes.Order)
+        var found = Runtime.Scenes.OfKind<T>();
+        for (var i = 0; i < found.Count; i++)
         {
-            if (c is T t && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
+            if (found[i] is Component c && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
             {
-                return t;
+                return found[i];
             }
         }
 

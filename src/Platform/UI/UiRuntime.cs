@@ -100,14 +100,21 @@ internal sealed class UiRuntime
 
         _orderStamp = stamp;
         _sorting.Clear();
-        var order = _runtime.Scenes.Order;
-        for (var i = 0; i < order.Count; i++)
+        var canvases = _runtime.Scenes.OfKind<Canvas>();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (order[i] is Canvas canvas && canvas.IsLive)
+            if (canvases[i].IsLive)
             {
-                canvas.Fit();
+                canvases[i].Fit();
             }
-            else if (order[i] is Graphic graphic && graphic.IsLive && graphic.Canvas is { IsLive: true } on)
+        }
+
+        // Graphics come in scene order, so their index breaks ties as the scene order would.
+        var graphics = _runtime.Scenes.OfKind<Graphic>();
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            if (graphic.IsLive && graphic.Canvas is { IsLive: true } on)
             {
                 _sorting.Add((SortingLayers.SortKey(on.SortLayer, on.SortOrder), i, graphic));
             }
@@ -115,9 +122,9 @@ internal sealed class UiRuntime
 
         _sorting.Sort(ByDrawOrder);
         _drawOrder.Clear();
-        foreach (var entry in _sorting)
+        for (var i = 0; i < _sorting.Count; i++)
         {
-            _drawOrder.Add(entry.graphic);
+            _drawOrder.Add(_sorting[i].graphic);
         }
     }
 

@@ -39,6 +39,7 @@ public static class RunReport
             }
 
             json.WriteEndArray();
+            LanguageSoundReport.Write(json);
             WriteSafeArea(json);
             WriteAds(json);
             json.WriteEndObject();

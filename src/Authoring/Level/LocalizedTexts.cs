@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+
+namespace Authoring.Level;
+
+/// <summary>
+/// Puts every text a player reads in a level under a localized view: the label keeps its English
+/// text as authored content, and the view shows its key's text in the current language (tables
+/// under content/, one per language, named after it). The degree label over the runner's head
+/// changes key with the degree, so it has a glue view of its own.
+/// </summary>
+public static class LocalizedTexts
+{
+    public const string ViewType = "Localization_View_Text";
+    public const string DegreeViewType = "TipsyTrail.Presentation.DegreeLabel";
+
+    /// <summary>Label object ids and their keys.</summary>
+    public static readonly (string id, string key)[] Labels =
+    [
+        ("start_card_title", "start.title"),
+        ("start_card_line", "start.line"),
+        ("steer_hint", "hint.steer"),
+        ("finish_banner", "finish.banner"),
+        ("end_card_title", "end.title"),
+        ("end_card_line", "end.line"),
+        ("door_drunk_label", "door.drunk"),
+        ("door_fever_label", "door.fever"),
+        ("bar_door_label", "door.bar"),
+        ("gate_fever_label", "gate.fight"),
+        ("gate_drunk_label", "gate.cheers"),
+        ("player_hp_name", "fight.you"),
+        ("enemy_hp_name", "fight.rival"),
+    ];
+
+    /// <summary>The prefix of the degree keys: "degree." and the degree's name ("degree.Drunk_01").</summary>
+    public const string DegreePrefix = "degree.";
+
+    /// <summary>Adds the views; call once every labelled object of the level is in <paramref name="list"/>.</summary>
+    public static void Add(ObjectList list)
+    {
+        foreach (var (id, key) in Labels)
+        {
+            list.Find(id).With(ViewType, new JsonObject { ["LocalizationKey"] = key });
+        }
+
+        list.Find("head_tip").With(DegreeViewType, new JsonObject
+        {
+            ["LocalizationKey"] = DegreePrefix + "Normal",
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+        });
+    }
+}
