@@ -7,7 +7,8 @@ namespace Bench;
 [MemoryDiagnoser]
 public class HeadlessFrameBenchmarks
 {
-    [Params(0, 1)]
+    // The first and the last level, and the demo.
+    [Params(0, 7, 8)]
     public int Scene { get; set; }
 
     [GlobalSetup]

@@ -1,8 +1,12 @@
+using Platform;
 using TipsyTrail.Hosting;
 
 namespace TipsyTrail;
 
-/// <summary>Parses the command line and starts the run it asks for; bad arguments give the usage and exit code 2.</summary>
+/// <summary>
+/// Parses the command line and starts the run it asks for; bad arguments give the usage and exit
+/// code 2, an output path that cannot be written a message and code 2, content with nothing to play code 1.
+/// </summary>
 public static class CommandLine
 {
     public static int Run(string[] args)
@@ -16,6 +20,7 @@ public static class CommandLine
                 return 0;
             }
 
+            OutputChecks.Run(settings);
             return settings.Headless ? HeadlessRun.Run(settings) : WindowRun.Run(settings);
         }
         catch (UsageException e)
@@ -23,6 +28,16 @@ public static class CommandLine
             Console.Error.WriteLine($"TipsyTrail: {e.Message}");
             Console.Error.WriteLine(CommandLineParser.Usage);
             return 2;
+        }
+        catch (OutputRefusedException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
+            return 2;
+        }
+        catch (StartFailedException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
+            return 1;
         }
     }
 }

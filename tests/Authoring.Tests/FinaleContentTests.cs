@@ -7,16 +7,20 @@ using Platform;
 namespace Authoring.Tests;
 
 /// <summary>
-/// What the first level's checkpoints, finales, state hooks and end screen are wired to, read from the
+/// What every level's checkpoints, finales, state hooks and end screen are wired to, read from the
 /// committed files so it holds whether or not the gameplay classes they name load here.
 /// </summary>
 public sealed class FinaleContentTests : RepositoryContentTest
 {
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelDesigns.All.Count));
+
+    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Spec.Number == number);
+
     private static JsonObject ReadJson(string path) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(Folder(), path + ".json")))!.AsObject();
 
-    private static Dictionary<string, JsonObject> LevelObjects() =>
-        ReadJson(LevelGenerator.ScenePath)["objects"]!.AsArray().Select(o => o!.AsObject()).ToDictionary(o => (string)o["id"]!);
+    private static Dictionary<string, JsonObject> LevelObjects(int level = 1) =>
+        ReadJson(Site(level).Spec.ScenePath)["objects"]!.AsArray().Select(o => o!.AsObject()).ToDictionary(o => (string)o["id"]!);
 
     private static JsonObject Fields(JsonObject entry, string type) =>
         entry["components"]!.AsArray().Single(c => (string)c!["type"]! == type)!["fields"]!.AsObject();
@@ -30,7 +34,14 @@ public sealed class FinaleContentTests : RepositoryContentTest
     [InlineData("gate_fever", "TargetPoint", "Fever", "Fight")]
     public void Each_route_door_and_finish_gate_names_its_route_and_a_gate_wakes_its_sleeping_finale(string id, string kind, string route, string? finale)
     {
-        var objects = LevelObjects();
+        foreach (var site in LevelGenerator.Sites())
+        {
+            DoorOrGate(LevelObjects(site.Spec.Number), id, kind, route, finale);
+        }
+    }
+
+    private static void DoorOrGate(Dictionary<string, JsonObject> objects, string id, string kind, string route, string? finale)
+    {
         var fields = Fields(objects[id], Checkpoints.CheckPointType);
         Assert.Equal(kind, (string)fields["m_CheckType"]!);
         Assert.Equal(route, (string)fields["m_Professional"]!);
@@ -50,17 +61,27 @@ public sealed class FinaleContentTests : RepositoryContentTest
     }
 
     [Theory]
-    [InlineData(LevelPlan.RouteDoorZ, "RouteDoorDrunk", "RouteDoorFever")]
-    [InlineData(LevelPlan.FeverGateZ, "FinishGateFever", "FinishGateFever")]
-    [InlineData(LevelPlan.BarDoorZ, "BarDoor", "BarDoor")]
-    public void Wherever_the_runner_steers_it_runs_into_a_solid_checkpoint(double z, string leftmost, string rightmost)
+    [MemberData(nameof(Levels))]
+    public void Wherever_the_runner_steers_it_runs_into_every_door_and_the_first_gate(int level)
     {
-        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(LevelGenerator.ScenePath));
-        var from = z - 0.5;
-        var ahead = Vector3.Normalize(TrackLayout.Centre(z) - TrackLayout.Centre(from));
-        foreach (var offset in new[] { -RunnerRig.SteerRange, -0.1, 0.1, RunnerRig.SteerRange })
+        var site = Site(level);
+        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath));
+        Assert.NotEmpty(site.Plan.BarDoors);
+        RunsInto(site.Track, LevelPlan.RouteDoorZ, "RouteDoorDrunk", "RouteDoorFever");
+        RunsInto(site.Track, site.Plan.FeverGateZ, "FinishGateFever", "FinishGateFever");
+        foreach (var z in site.Plan.BarDoors)
         {
-            var start = TrackLayout.Beside(from, offset) + new Vector3(0, 0.2f, 0);
+            RunsInto(site.Track, z, "BarDoor", "BarDoor");
+        }
+    }
+
+    private static void RunsInto(TrackLayout track, double z, string leftmost, string rightmost)
+    {
+        var from = z - 0.5;
+        var ahead = Vector3.Normalize(track.Centre(z) - track.Centre(from));
+        foreach (var offset in new[] { -RunnerRig.SteerRange, -0.1, -0.01, 0.01, 0.1, RunnerRig.SteerRange })
+        {
+            var start = track.Beside(from, offset) + new Vector3(0, 0.2f, 0);
             Assert.True(Physics.CastRay(start, ahead, out var hit, 1f), $"nothing to run into at {z} with steering {offset}");
             Assert.False(hit.Collider!.IsTrigger);
             var name = hit.Collider.Owner.Name;
@@ -122,7 +143,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
         var show = Fields(objects["vomit_show"], Finale.VomitShowType);
         Assert.Equal(Finale.VomitId, (string)objects["vomit_show"]["parent"]!);
         Assert.Equal(RunnerRig.VomitShowStreamId, RefId(show["m_Vomit"]));
-        Assert.Equal("camera_rig", RefId(show["m_Camera"]));
+        Assert.Equal("vomit_camera", RefId(show["m_Camera"]));
         foreach (var curve in new[] { "m_Wavro", "m_WavroCamera" })
         {
             var keys = show[curve]!["_keys"]!.AsArray();
@@ -144,6 +165,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
         { FigureBuilder.ControllerPath, "fight_attack2", StateHooks.AttackType, "Combination", "Player" },
         { FigureBuilder.ControllerPath, "fight_attack3", StateHooks.AttackType, "Punches", "Player" },
         { FigureBuilder.ControllerPath, "fight_KO", StateHooks.KnockOutType, null, null },
+        { FigureBuilder.ControllerPath, "fight_KO", StateHooks.AttackType, StateHooks.KnockOutGuard, "Player" },
         { FigureBuilder.ControllerPath, "vomit", StateHooks.VomitType, null, null },
         { FigureBuilder.OpponentControllerPath, "fight_attack", StateHooks.AttackType, "SweepLeg", "Enemy" },
         { FigureBuilder.OpponentControllerPath, "fight_attack2", StateHooks.AttackType, "Combination", "Enemy" },
@@ -157,17 +179,19 @@ public sealed class FinaleContentTests : RepositoryContentTest
     public void A_state_carries_its_hook(string controller, string state, string hookType, string? skill, string? actor)
     {
         var states = ReadJson(controller)["states"]!.AsArray();
-        var hook = Assert.Single(states.Single(s => (string)s!["name"]! == state)!["hooks"]!.AsArray())!;
+        var hook = Assert.Single(states.Single(s => (string)s!["name"]! == state)!["hooks"]!.AsArray(), h => (string)h!["type"]! == hookType)!;
         Assert.Equal(hookType, (string)hook["type"]!);
         Assert.Equal(skill, (string?)hook["fields"]?["m_Skill"]);
         Assert.Equal(actor, (string?)hook["fields"]?["m_ActorType"]);
         Assert.Single(states, s => s!["hooks"] is not null && s["hooks"]!.AsArray().Any(h => (string)h!["type"]! == hookType && (string?)h["fields"]?["m_Skill"] == skill));
     }
 
-    [Fact]
-    public void The_end_screen_shows_the_start_card_until_a_tap_and_the_end_card_after_the_finale()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_end_screen_shows_the_start_card_until_a_tap_and_the_end_card_after_the_finale_then_leads_on(int level)
     {
-        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(LevelGenerator.ScenePath));
+        var site = Site(level);
+        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath));
         var screen = Scenes.FindAll<LESUI>().Single();
         static string Texts(SceneObject o)
         {
@@ -180,7 +204,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
         Assert.Contains("Level complete", Texts(Assert.Single(screen.AfterTheEnds)));
         Assert.Empty(screen.BeforeTheCardIsDisableds.Intersect(screen.UnBeforeTheCardIsDisableds));
         Assert.Single(screen.AfterThemidpoints);
-        Assert.Equal(0, screen.Jump2levelsNum);
+        Assert.Equal(site.NextBuildIndex, screen.Jump2levelsNum);
         var hud = Scenes.FindAll<Canvas>().Single(c => c.Owner.Name == "HUD");
         Assert.True(screen.Owner.FindDown<Canvas>()!.SortOrder > hud.SortOrder);
         Assert.Empty(Errors);

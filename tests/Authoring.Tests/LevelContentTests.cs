@@ -7,23 +7,32 @@ namespace Authoring.Tests;
 
 public sealed class LevelContentTests : RepositoryContentTest
 {
-    private const float OnBridge = (float)((TrackLayout.BridgeStartZ + TrackLayout.BridgeEndZ) / 2);
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelDesigns.All.Count));
 
-    private static Scene LoadLevel()
+    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Spec.Number == number);
+
+    private static Scene LoadLevel(LevelSite site)
     {
-        var index = Scenes.BuildList.ToList().IndexOf(LevelGenerator.ScenePath);
-        Assert.True(index >= 0, "the level is not in the build list");
+        var index = Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath);
+        Assert.True(index >= 0, $"{site.Spec.ScenePath} is not in the build list");
         return Scenes.LoadNow(index)!;
     }
 
     private static Spline Track() => Scenes.FindAll<Spline>().Single(s => s.Name == "Track");
 
     [Fact]
-    public void The_track_advances_along_z_and_the_road_lies_under_it_all_the_way()
+    public void The_build_list_plays_every_level_in_order_with_the_demo_last()
     {
-        LoadLevel();
+        Assert.Equal([.. LevelDesigns.All.Select(l => l.ScenePath), LevelGenerator.DemoScenePath], Scenes.BuildList);
+        Assert.Equal(Enumerable.Range(1, LevelDesigns.All.Count).Select(i => i % LevelDesigns.All.Count), LevelGenerator.Sites().Select(s => s.NextBuildIndex));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_track_advances_along_z_and_the_road_lies_under_it_all_the_way(int level)
+    {
+        LoadLevel(Site(level));
         var track = Track();
-        Assert.InRange(track.Length, 40f, 70f);
         var lastZ = float.NegativeInfinity;
         for (var d = 0f; d <= track.Length; d += 0.25f)
         {
@@ -39,39 +48,70 @@ public sealed class LevelContentTests : RepositoryContentTest
     }
 
     [Theory]
-    [InlineData(10f, true)]
-    [InlineData(OnBridge, false)]
-    public void Full_steering_stays_on_the_road_but_drops_off_the_bridge(float z, bool onRoad)
+    [MemberData(nameof(Levels))]
+    public void A_level_is_longer_than_the_last_and_takes_45_to_90_seconds_of_running(int level)
     {
-        LoadLevel();
-        var track = Track();
-        var d = Enumerable.Range(0, 2000).Select(i => track.Length * i / 2000f).First(x => track.PositionAt(x).Z >= z);
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, track.DirectionAt(d)));
-        foreach (var side in new[] { -1f, 1f })
+        const double speed = 0.8;
+        var site = Site(level);
+        var start = RunnerRig.StartDistance;
+        var fever = (site.Track.DistanceTo(site.Plan.FeverGateZ) - start) / speed;
+        var drunk = (site.Track.DistanceTo(site.Plan.DrunkGateZ) - start) / speed;
+        Assert.InRange(fever, 45, 90);
+        Assert.InRange(drunk, 45, 90);
+        if (level > 1)
         {
-            var runner = track.PositionAt(d) + (right * side * (float)RunnerRig.SteerRange) + (Vector3.UnitY * (float)RunnerRig.Hover);
-            Assert.Equal(onRoad, Physics.CastRay(runner, -Vector3.UnitY, out _));
+            var before = Site(level - 1);
+            Assert.True(site.Plan.FeverGateZ > before.Plan.FeverGateZ, "the run should grow from level to level");
+            Assert.True(site.Spec.Spacing < before.Spec.Spacing, "props should stand closer from level to level");
+            Assert.True(site.Track.Narrows.Min(n => n.Width) <= before.Track.Narrows.Min(n => n.Width), "bridges should not widen from level to level");
         }
     }
 
-    [Fact]
-    public void The_prop_tools_lay_every_lane_on_the_road()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Full_steering_stays_on_the_road_but_drops_off_every_bridge(int level)
     {
-        LoadLevel();
-        for (var i = 0; i < 40; i++)
+        var site = Site(level);
+        LoadLevel(site);
+        var track = Track();
+        var checks = site.Track.Narrows.Select(n => ((n.FromZ + n.ToZ) / 2, false)).Append((LevelPlan.RouteDoorZ + 3, true)).Append((site.Plan.FeverGateZ - 1, true));
+        foreach (var (z, onRoad) in checks)
+        {
+            var d = Enumerable.Range(0, 4000).Select(i => track.Length * i / 4000f).First(x => track.PositionAt(x).Z >= z);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, track.DirectionAt(d)));
+            Assert.True(Physics.CastRay(track.PositionAt(d) + (Vector3.UnitY * (float)RunnerRig.Hover), -Vector3.UnitY, out _), $"no road in the middle at z {z}");
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var runner = track.PositionAt(d) + (right * side * (float)RunnerRig.SteerRange) + (Vector3.UnitY * (float)RunnerRig.Hover);
+                Assert.True(onRoad == Physics.CastRay(runner, -Vector3.UnitY, out _), $"full steering at z {z}: expected {(onRoad ? "road" : "water")}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_prop_tools_lay_every_lane_on_the_road_and_nothing_stands_near_the_gates(int level)
+    {
+        var site = Site(level);
+        LoadLevel(site);
+        for (var i = 0; i < 60; i++)
         {
             Engine.Step();
         }
 
         var tools = Scenes.FindAll<PropTool>();
-        Assert.Equal(LevelPlan.Lanes.Length, tools.Count);
+        Assert.Equal(site.Plan.Lanes.Count, tools.Count);
+        var props = tools.SelectMany(t => t.Transform.Children).Concat(Scenes.FindAll<Prop>().Select(p => p.Transform)).Distinct().ToList();
         foreach (var tool in tools)
         {
-            Assert.True(tool.Placed >= 3, $"{tool.Name} laid {tool.Placed} props");
-            foreach (var prop in tool.Transform.Children)
-            {
-                Assert.True(Physics.CastRay(prop.Position + (Vector3.UnitY * 0.05f), -Vector3.UnitY, out var hit) && hit.Collider is MeshCollider, $"{tool.Name}/{prop.Owner.Name} is off the road");
-            }
+            Assert.True(tool.Placed >= 2, $"{tool.Name} laid {tool.Placed} props");
+        }
+
+        foreach (var prop in props)
+        {
+            Assert.True(Physics.CastRay(prop.Position + (Vector3.UnitY * 0.05f), -Vector3.UnitY, out var hit) && hit.Collider is MeshCollider, $"{prop.Owner.Name} at z {prop.Position.Z} is off the road");
+            Assert.True(prop.Position.Z < site.Plan.FeverGateZ - 1.5, $"{prop.Owner.Name} at z {prop.Position.Z} stands in the run-up to the gates or on a finale walk");
+            Assert.True(prop.Position.Z > LevelPlan.RouteDoorZ + 1, $"{prop.Owner.Name} at z {prop.Position.Z} stands before the route doors");
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Authoring.Level;
 using Platform;
 using QuibboAds;
 
@@ -15,7 +14,7 @@ public sealed class ScreenFitContentTests : RepositoryContentTest
     {
         Engine.Screen.Resize(1125, 2436);
         Engine.Screen.SetSafeAreaInsets(new Rect(0f, 102f, 0f, 132f));
-        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(LevelGenerator.ScenePath));
+        Scenes.LoadNow(0);
         Engine.Step(60);
     }
 

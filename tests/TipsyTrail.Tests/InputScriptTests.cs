@@ -53,10 +53,21 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("2 key hyper", "line 1: unknown key \"hyper\"")]
     [InlineData("2 resize 0 10", "line 1: expected a width and height of at least 1 pixel")]
     [InlineData("2 up now", "line 1: \"up\" takes no arguments")]
+    [InlineData("2 key -1", "line 1: unknown key \"-1\"")]
+    [InlineData("2 keydown +300", "line 1: unknown key \"+300\"")]
+    [InlineData("2 keyup z,f12", "line 1: unknown key \"z,f12\"")]
+    [InlineData("2 key 300", "line 1: unknown key \"300\"")]
     public void Bad_lines_name_their_line(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse([line]));
         Assert.StartsWith("input " + expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_endless_script_is_refused_at_its_bound()
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Load("/dev/zero"));
+        Assert.Contains("larger than 16 MB", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

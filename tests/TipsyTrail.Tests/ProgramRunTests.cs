@@ -37,7 +37,7 @@ public sealed class ProgramRunTests : EngineTest
     public void The_first_level_runs_after_a_tap_and_props_move_the_drunk_value()
     {
         File.WriteAllLines(Out("steer.txt"), ["10 down 270 300", "12 up", "60 down 270 300", "70 move 350 300", "80 move 420 300", "120 move 300 300", "160 move 150 300", "240 up"]);
-        Assert.Equal(0, Run("--headless", "--frames", "600", "--input", Out("steer.txt"), "--report", Out("run.json")));
+        Assert.Equal(0, Run("--headless", "--frames", "900", "--input", Out("steer.txt"), "--report", Out("run.json")));
 
         using var report = JsonDocument.Parse(File.ReadAllText(Out("run.json")));
         var runner = report.RootElement.GetProperty("runner");

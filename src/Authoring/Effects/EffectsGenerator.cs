@@ -69,7 +69,7 @@ public sealed class EffectsGenerator : IGenerator
         foreach (var (path, burst) in Effects)
         {
             var list = new ObjectList();
-            list.Add("effect").Named(path[(path.LastIndexOf('/') + 1)..]).Turned(-90, 0, 0).With("Platform.ParticleEffect", burst.Fields());
+            list.Add("effect").Named(path[(path.LastIndexOf('/') + 1)..]).Turned(-90, 0, 0).With<Platform.ParticleEffect>(burst.Fields());
             output.Write(path + ".json", list.Template());
         }
     }

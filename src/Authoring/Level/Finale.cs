@@ -7,8 +7,10 @@ namespace Authoring.Level;
 /// <summary>
 /// The two finales past the finish gates, both inactive until their gate wakes them: the Fever
 /// route's fist fight against the opponent (walk, fight and knock-out cameras, hit and success
-/// effects, the hit-point bars) and the Drunk route's vomit show (its stream, curves, close-up and
-/// the splash decal it leaves).
+/// effects, the hit-point bars) and the Drunk route's vomit show (a camera that meets the runner's
+/// face, the stream, curves, close-up and the splash decal it leaves). Every camera stands outside
+/// the road's gates and at least a body's length from the fighters, far enough back that a portrait
+/// window's narrow view still holds both.
 /// </summary>
 public static class Finale
 {
@@ -33,15 +35,20 @@ public static class Finale
 
     private static readonly Paint[] ConfettiColors = [new(1, 0.35, 0.4), new(1, 0.85, 0.25), new(0.35, 0.75, 1)];
 
-    public static void Add(ObjectList list, string parent)
+    /// <summary>The vomit camera's priority: above nothing else, so it takes over as soon as its finale wakes.</summary>
+    public const int VomitCameraPriority = 12;
+
+    public static void Add(ObjectList list, string parent, LevelSite site)
     {
-        AddFight(list, parent);
-        AddVomit(list, parent);
+        AddFight(list, parent, site);
+        AddVomit(list, parent, site);
     }
 
-    private static void AddFight(ObjectList list, string parent)
+    private static void AddFight(ObjectList list, string parent, LevelSite site)
     {
-        var heading = TrackLayout.Heading(LevelPlan.FightSpotZ);
+        var track = site.Track;
+        var plan = site.Plan;
+        var heading = track.Heading(plan.FightSpotZ);
         list.Add(FightId, parent).Named("FightFinale").Inactive().With(WowType, new JsonObject
         {
             ["m_WowType"] = "Fight",
@@ -52,22 +59,22 @@ public static class Finale
             ["m_EnemyAni"] = Json.Ref("opponent", "Platform.StateAnimator"),
             ["m_StateCamera"] = Json.Ref("ko_camera", "Platform.StateCamera"),
             ["m_OrlinCamera"] = Json.Ref("fight_camera", "Platform.VirtualCamera"),
-            ["m_ParticlesSucceed"] = Confetti(list, FightId, "fight", LevelPlan.FallZ),
+            ["m_ParticlesSucceed"] = Confetti(list, track, FightId, "fight", plan.FallZ),
             ["m_fallPos"] = Json.Ref("fall_pos"),
             ["m_You"] = Json.Ref("fx_hit_player", "Platform.ParticleEffect"),
             ["m_Enemy"] = Json.Ref("fx_hit_enemy", "Platform.ParticleEffect"),
         });
-        Walk(list, FightId, "fight_walk", LevelPlan.FeverGateZ, LevelPlan.FightSpotZ);
+        Walk(list, track, FightId, "fight_walk", plan.FeverGateZ, plan.FightSpotZ);
 
-        list.Add("opponent_spot", FightId).Named("OpponentSpot").At(TrackLayout.Centre(LevelPlan.OpponentZ)).Turned(0, heading + 180, 0);
+        list.Add("opponent_spot", FightId).Named("OpponentSpot").At(track.Centre(plan.OpponentZ)).Turned(0, heading + 180, 0);
         list.Add("opponent", "opponent_spot").FromTemplate("runner/Opponent").Named("Opponent");
         list.Add("fx_hit_enemy", "opponent_spot").FromTemplate(HitPath).At(0, 0.28, 0.05);
-        list.Add("fall_pos", FightId).Named("FallPos").At(TrackLayout.Centre(LevelPlan.FallZ));
+        list.Add("fall_pos", FightId).Named("FallPos").At(track.Centre(plan.FallZ));
 
-        var middle = (LevelPlan.FightSpotZ + LevelPlan.OpponentZ) / 2;
-        list.Add("fight_focus", FightId).Named("FightFocus").At(TrackLayout.Centre(middle) + new Vector3(0, 0.2f, 0));
+        var middle = (plan.FightSpotZ + plan.OpponentZ) / 2;
+        list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre(middle) + new Vector3(0, 0.2f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
-            .At(TrackLayout.Beside(LevelPlan.FightSpotZ - 1.15, 0.22) + new Vector3(0, 0.52f, 0))
+            .At(track.Beside(plan.FightSpotZ - 1.3, 0.95) + new Vector3(0, 0.62f, 0))
             .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
         list.Add("ko_camera", FightId).Named("KnockOutCamera").With("Platform.StateCamera", new JsonObject
@@ -79,17 +86,20 @@ public static class Finale
             ["_blendSeconds"] = 0.8,
         });
         list.Add("ko_blow", "ko_camera").Named("BlowCamera")
-            .At(TrackLayout.Beside(middle, -1.4) + new Vector3(0, 0.22f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 40, ["_lookTarget"] = Json.Ref("fight_focus") });
+            .At(track.Beside(middle - 1.25, -1.3) + new Vector3(0, 0.32f, 0))
+            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
+        list.Add("fall_focus", FightId).Named("FallFocus").At(track.Centre((plan.OpponentZ + plan.FallZ) / 2) + new Vector3(0, 0.12f, 0));
         list.Add("ko_fall", "ko_camera").Named("FallCamera")
-            .At(TrackLayout.Beside(LevelPlan.FallZ - 1.3, -0.45) + new Vector3(0, 0.5f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 44, ["_lookTarget"] = Json.Ref("opponent") });
+            .At(track.Beside(plan.OpponentZ - 0.6, -1.5) + new Vector3(0, 0.55f, 0))
+            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fall_focus") });
 
         Hud.AddHitPointBars(list, FightId);
     }
 
-    private static void AddVomit(ObjectList list, string parent)
+    private static void AddVomit(ObjectList list, string parent, LevelSite site)
     {
+        var track = site.Track;
+        var spot = site.Plan.VomitSpotZ;
         list.Add(VomitId, parent).Named("VomitFinale").Inactive().With(WowType, new JsonObject
         {
             ["m_WowType"] = "Vomit",
@@ -98,16 +108,21 @@ public static class Finale
             ["m_Actor"] = Json.Ref("runner", RunnerRig.ActorType),
             ["m_Speed"] = WalkSpeed,
         });
-        Walk(list, VomitId, "vomit_walk", LevelPlan.DrunkGateZ, LevelPlan.VomitSpotZ);
-        var succeed = Confetti(list, VomitId, "vomit", LevelPlan.VomitSpotZ + 0.5);
+        Walk(list, track, VomitId, "vomit_walk", site.Plan.DrunkGateZ, spot);
+        var succeed = Confetti(list, track, VomitId, "vomit", spot + 0.5);
+
+        // Meets the runner face to face as it walks up, and pushes in for the show.
+        list.Add("vomit_focus", VomitId).Named("VomitFocus").At(track.Centre(spot) + new Vector3(0, 0.24f, 0));
+        list.Add("vomit_camera", VomitId).Named("VomitCamera").At(track.Beside(spot + 1.45, 0.5) + new Vector3(0, 0.42f, 0))
+            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = VomitCameraPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("vomit_focus") });
         list.Add("vomit_show", VomitId).Named("VomitShow").With(VomitShowType, new JsonObject
         {
             ["m_Vomit"] = Json.Ref(RunnerRig.VomitShowStreamId, "Platform.ParticleEffect"),
             ["m_Wavro"] = Curve((0, 0, 0, 2.6), (0.55, 1.12, 0, 0), (1, 1, 0, 0)),
             ["m_WavroCamera"] = Curve((0, 0, 0, 0), (1, 1, 0, 0)),
             ["m_ParticlesSucceed"] = succeed,
-            ["m_Camera"] = Json.Ref("camera_rig"),
-            ["m_TargetPos"] = Json.Vec(CloseUp()),
+            ["m_Camera"] = Json.Ref("vomit_camera"),
+            ["m_TargetPos"] = Json.Vec(track.Beside(spot + 0.95, 0.36) + new Vector3(0, 0.34f, 0)),
             ["DecalPrefab"] = Json.Ref("vomit_decal", "Platform.Decal"),
             ["_DecalPrefab"] = Json.Ref("vomit_decal"),
         });
@@ -118,41 +133,28 @@ public static class Finale
             .Shape("Plane", [0.07, 0, 0.07], Puddle);
     }
 
-    /// <summary>
-    /// The camera rig's position, in the frame of the path rider stopped at the Drunk gate, that puts
-    /// the main camera just behind the runner at the vomit spot with the runner in the middle of its view.
-    /// </summary>
-    public static Vector3 CloseUp()
-    {
-        var stop = LevelPlan.DrunkGateZ - 0.07;
-        var toSpot = TrackLayout.Centre(LevelPlan.VomitSpotZ) - TrackLayout.Centre(stop);
-        var turn = -TrackLayout.Heading(stop) * Math.PI / 180;
-        var local = Vector3.Transform(toSpot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)turn));
-        return new Vector3(local.X, -0.38f, local.Z + 0.45f);
-    }
-
     /// <summary>A walk along the track centre from just past a gate to the finale spot, at the runner's height.</summary>
-    private static void Walk(ObjectList list, string parent, string id, double fromZ, double toZ)
+    private static void Walk(ObjectList list, TrackLayout track, string parent, string id, double fromZ, double toZ)
     {
         var points = new JsonArray();
         const int count = 4;
         for (var i = 0; i <= count; i++)
         {
             var z = fromZ + 0.05 + ((toZ - fromZ - 0.05) * i / count);
-            points.Add(Json.Vec(TrackLayout.Centre(z) + new Vector3(0, (float)RunnerRig.Hover, 0)));
+            points.Add(Json.Vec(track.Centre(z) + new Vector3(0, (float)RunnerRig.Hover, 0)));
         }
 
         list.Add(id, parent).Named("Walk").With("Platform.Spline", new JsonObject { ["_points"] = points });
     }
 
     /// <summary>Three confetti bursts in party colours around a spot, returned as the list of their effects.</summary>
-    private static JsonArray Confetti(ObjectList list, string parent, string prefix, double z)
+    private static JsonArray Confetti(ObjectList list, TrackLayout track, string parent, string prefix, double z)
     {
         var effects = new JsonArray();
         for (var i = 0; i < ConfettiColors.Length; i++)
         {
             var id = $"{prefix}_confetti{i}";
-            list.Add(id, parent).FromTemplate(ConfettiPath).At(TrackLayout.Beside(z, (i - 1) * 0.45))
+            list.Add(id, parent).FromTemplate(ConfettiPath).At(track.Beside(z, (i - 1) * 0.45))
                 .Overrides("effect", "Platform.ParticleEffect", new JsonObject { ["startColor"] = ConfettiColors[i].Color() });
             effects.Add(Json.Ref(id, "Platform.ParticleEffect"));
         }

@@ -26,7 +26,7 @@ public static class Hud
     private static readonly Paint DrunkSide = new(1, 0.5, 0.2);
     private static readonly Paint SoberSide = new(0.3, 0.85, 0.5);
 
-    public static void Add(ObjectList list)
+    public static void Add(ObjectList list, LevelSite site)
     {
         list.Add("hud").Named("HUD").Rect([0, 0], [1, 1], [0, 0])
             .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI" })

@@ -5,20 +5,17 @@ namespace Authoring.Level;
 
 /// <summary>
 /// The level-end screen over the HUD: the start card until the first tap, a finish banner once the
-/// runner reaches its gate, and the end card that a tap leaves for the next level. The first level
-/// is the only one, so the next is itself.
+/// runner reaches its gate, and the end card that a tap leaves for the next level (the last level
+/// leads back to the first).
 /// </summary>
 public static class LevelEndScreen
 {
     public const string ScreenType = "LESUI";
 
-    /// <summary>The build index a tap on the end card loads.</summary>
-    public const int NextLevel = 0;
-
     /// <summary>The panel inside the safe area that holds the cards, the hint and the banner.</summary>
     public const string SafeAreaId = "level_end_safe";
 
-    public static void Add(ObjectList list)
+    public static void Add(ObjectList list, LevelSite site)
     {
         list.Add("level_end").Named("LevelEnd").Rect([0, 0], [1, 1], [0, 0])
             .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 10 })
@@ -30,7 +27,7 @@ public static class LevelEndScreen
                 ["UnAfterThemidpoints"] = new JsonArray(Json.Ref("steer_hint")),
                 ["AfterTheEnds"] = new JsonArray(Json.Ref("end_card")),
                 ["UnAfterTheEnds"] = new JsonArray(),
-                ["Jump2levelsNum"] = NextLevel,
+                ["Jump2levelsNum"] = site.NextBuildIndex,
             });
         list.Add(SafeAreaId, "level_end").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 

@@ -6,13 +6,15 @@ using Authoring.Runner;
 namespace Authoring.Level;
 
 /// <summary>
-/// The first level: a winding road on a spline over water with a narrow bridge, prop lanes laid by
-/// prop tools, route doors, a bar door and finish gates, the runner with its camera rig, both
-/// finales, the HUD, the level-end screen, the route holder, light and sky.
+/// The levels, and the build list that plays them in order with the demo last. Each level: a winding
+/// road on a spline over water with narrow bridges, prop lanes laid by prop tools, route doors, bar
+/// doors and finish gates, the runner with its camera rig, both finales, the HUD, the level-end
+/// screen, the route holder, light, sky and the scenery of its place.
 /// </summary>
 public sealed class LevelGenerator : IGenerator
 {
-    public const string ScenePath = "scenes/Level01";
+    public const string BuildListPath = "build.json";
+    public const string DemoScenePath = "scenes/Demo";
     public const string PropToolType = "Game.Sorvik.PropTool";
 
     /// <summary>The prop tool's template fields, by the kind each holds.</summary>
@@ -23,59 +25,87 @@ public sealed class LevelGenerator : IGenerator
 
     public string Name => "level";
 
+    /// <summary>The build list: every level in order, then the demo.</summary>
+    public static IReadOnlyList<string> BuildList => [.. LevelDesigns.All.Select(l => l.ScenePath), DemoScenePath];
+
+    public static IEnumerable<LevelSite> Sites() =>
+        LevelDesigns.All.Select((spec, i) => new LevelSite(spec, (i + 1) % LevelDesigns.All.Count));
+
     public void Generate(ContentOutput output)
     {
-        var list = new ObjectList();
-        Scenery.AddEnvironment(list);
-        list.Add("global").Named("GlobalMGR").With("GlobalMGR");
-        list.Add("world").Named("World");
-        list.Add("track", "world").Named("Track").With("Platform.Spline", new JsonObject
+        foreach (var site in Sites())
         {
-            ["_points"] = Json.List(TrackLayout.ControlPoints().Select(p => (JsonNode)Json.Vec(p))),
-        });
-        AddRoad(list);
-        Scenery.AddWater(list, "world");
-        Scenery.AddPosts(list, "world");
-        Scenery.AddIslands(list, "world");
-        AddLanes(list);
-        AddFixtures(list);
-        Checkpoints.Add(list, "world");
-        RunnerRig.Add(list, "world");
-        Finale.Add(list, "world");
-        Hud.Add(list);
-        LevelEndScreen.Add(list);
-        LevelSounds.Add(list, 0);
-        LocalizedTexts.Add(list);
-        BannerStrip.Add(list);
-        list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
-        {
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
-        });
-        output.Write(ScenePath + ".json", list.Scene("Level01"));
+            output.Write(site.Spec.ScenePath + ".json", Level(site));
+        }
+
+        output.Write(BuildListPath, Json.File(new JsonObject { ["kind"] = "build" }, "scenes", BuildList.Select(p => (JsonNode)p)));
         output.Write(Checkpoints.BarDoorControllerPath + ".json", Checkpoints.BarDoorController());
         output.Write(Checkpoints.BarDoorClipPath + ".json", Checkpoints.BarDoorClip());
         output.Write(Hud.NeedleClipPath + ".json", Hud.NeedleClip());
         output.Write(Hud.NeedleControllerPath + ".json", Controllers.Write("swing", [Controllers.State("swing", Hud.NeedleClipPath, loop: true)]));
     }
 
-    /// <summary>Distances along the spline where the bridge starts and ends.</summary>
-    public static (double from, double to) BridgeStretch() =>
-        (TrackLayout.DistanceTo(TrackLayout.BridgeStartZ), TrackLayout.DistanceTo(TrackLayout.BridgeEndZ));
-
-    private static void AddRoad(ObjectList list)
+    private static string Level(LevelSite site)
     {
-        var (bridgeFrom, bridgeTo) = BridgeStretch();
-        list.Add("road", "world").Named("Road");
-        (string id, double from, double to, double width, Paint top, Paint edge)[] stretches =
-        [
-            ("road_start", 0, bridgeFrom, TrackLayout.RoadWidth, Scenery.Road, Scenery.RoadEdge),
-            ("bridge", bridgeFrom, bridgeTo, TrackLayout.BridgeWidth, Scenery.Planks, Scenery.PlankEdge),
-            ("road_end", bridgeTo, 0, TrackLayout.RoadWidth, Scenery.Road, Scenery.RoadEdge),
-        ];
-        foreach (var (id, from, to, width, top, edge) in stretches)
+        var list = new ObjectList();
+        Scenery.AddEnvironment(list, site);
+        list.Add("global").Named("GlobalMGR").With("GlobalMGR");
+        list.Add("world").Named("World");
+        list.Add("track", "world").Named("Track").With("Platform.Spline", new JsonObject
         {
-            Strip(list.Add(id, "road").Named(id == "bridge" ? "Bridge" : "Road"), from, to, width, 0, top).With("Platform.MeshCollider");
-            Strip(list.Add(id + "_edge", "road").Named("Edge"), from, to, width + 0.06, 0.035, edge);
+            ["_points"] = Json.List(site.Track.ControlPoints().Select(p => (JsonNode)Json.Vec(p))),
+        });
+        AddRoad(list, site);
+        Scenery.AddWater(list, "world", site);
+        Scenery.AddPosts(list, "world", site);
+        Scenery.AddIslands(list, "world", site);
+        AddLanes(list, site);
+        AddFixtures(list, site);
+        Checkpoints.Add(list, "world", site);
+        RunnerRig.Add(list, "world", site);
+        Finale.Add(list, "world", site);
+        Hud.Add(list, site);
+        LevelEndScreen.Add(list, site);
+        LevelSounds.Add(list, site.Spec.Number - 1);
+        LocalizedTexts.Add(list);
+        BannerStrip.Add(list);
+        var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
+        for (var i = 1; i < site.Plan.BarDoors.Count; i++)
+        {
+            list.Find($"bar_door{i}_label").With(LocalizedTexts.ViewType, new JsonObject { ["LocalizationKey"] = barKey });
+        }
+
+        list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
+        {
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+        });
+        return list.Scene(site.Spec.SceneName);
+    }
+
+    /// <summary>Road stretches by distance along the spline: full road between the bridges, ending with 0 for the spline's end.</summary>
+    private static void AddRoad(ObjectList list, LevelSite site)
+    {
+        var track = site.Track;
+        var theme = site.Theme;
+        list.Add("road", "world").Named("Road");
+        var stretches = new List<(string id, string name, double from, double to, double width, Paint top, Paint edge)>();
+        var from = 0d;
+        var n = 0;
+        foreach (var narrow in track.Narrows)
+        {
+            var start = track.DistanceTo(narrow.FromZ);
+            var end = track.DistanceTo(narrow.ToZ);
+            stretches.Add((n == 0 ? "road_start" : $"road{n}", "Road", from, start, TrackLayout.RoadWidth, theme.Road, theme.RoadEdge));
+            stretches.Add((n == 0 ? "bridge" : $"bridge{n}", "Bridge", start, end, narrow.Width, theme.Planks, theme.PlankEdge));
+            from = end;
+            n++;
+        }
+
+        stretches.Add(("road_end", "Road", from, 0, TrackLayout.RoadWidth, theme.Road, theme.RoadEdge));
+        foreach (var (id, name, start, end, width, top, edge) in stretches)
+        {
+            Strip(list.Add(id, "road").Named(name), start, end, width, 0, top).With("Platform.MeshCollider");
+            Strip(list.Add(id + "_edge", "road").Named("Edge"), start, end, width + 0.06, 0.035, edge);
         }
     }
 
@@ -91,16 +121,16 @@ public sealed class LevelGenerator : IGenerator
             ["drop"] = Json.Num(drop),
         });
 
-    private static void AddLanes(ObjectList list)
+    private static void AddLanes(ObjectList list, LevelSite site)
     {
         list.Add("lanes", "world").Named("Lanes");
         var n = 0;
-        foreach (var lane in LevelPlan.Lanes)
+        foreach (var lane in site.Plan.Lanes)
         {
             var points = new JsonArray();
             for (var z = lane.FromZ; z < lane.ToZ + 1e-9; z += 0.5)
             {
-                points.Add(Json.Vec(TrackLayout.Beside(z, lane.Offset(z))));
+                points.Add(Json.Vec(site.Track.Beside(z, lane.Offset(z))));
             }
 
             var fields = new JsonObject();
@@ -119,14 +149,14 @@ public sealed class LevelGenerator : IGenerator
         }
     }
 
-    private static void AddFixtures(ObjectList list)
+    private static void AddFixtures(ObjectList list, LevelSite site)
     {
         list.Add("fixtures", "world").Named("Fixtures");
         var n = 0;
-        foreach (var (kind, z, offset) in LevelPlan.Fixtures)
+        foreach (var (kind, z, offset) in site.Plan.Fixtures)
         {
             list.Add($"fixture{n++}", "fixtures").FromTemplate(PropGenerator.PathOf(kind))
-                .At(TrackLayout.Beside(z, offset)).Turned(0, TrackLayout.Heading(z), 0);
+                .At(site.Track.Beside(z, offset)).Turned(0, site.Track.Heading(z), 0);
         }
     }
 }

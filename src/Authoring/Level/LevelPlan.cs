@@ -1,48 +1,133 @@
 namespace Authoring.Level;
 
-/// <summary>What stands where on the first level: prop lanes and single fixtures, by world z.</summary>
-public static class LevelPlan
+/// <summary>
+/// What stands where on a level, by world z: the route doors after a calm first stretch, then the
+/// level's sections one after another (prop lanes, single fixtures, bar doors, bridges), a clear
+/// run-up, the two finish gates and the finale spots behind them.
+/// </summary>
+public sealed class LevelPlan
 {
     public const double LaneOffset = 0.3;
 
-    /// <summary>The Drunk and Fever doors stand side by side here, before the first props.</summary>
-    public const double RouteDoorZ = 2.2;
-
-    /// <summary>Just past the bridge: everyone has to push through the bar's swing doors.</summary>
-    public const double BarDoorZ = 32.4;
-
-    public const double FeverGateZ = 44.4;
-    public const double DrunkGateZ = 45.0;
-
-    /// <summary>Where the finale walks take the runner, and where the opponent waits and falls.</summary>
-    public const double FightSpotZ = 46.3;
-    public const double OpponentZ = 46.95;
-    public const double FallZ = 47.75;
-    public const double VomitSpotZ = 46.6;
+    /// <summary>The Drunk and Fever doors stand side by side here, after a stretch long enough to read their signs.</summary>
+    public const double RouteDoorZ = 6.5;
 
     /// <summary>How far behind the runner a passed checkpoint starts to fade.</summary>
     public const double CullDistance = 0.6;
 
-    public static readonly Lane[] Lanes =
-    [
-        Lane.Straight("Beer", 4, 11, 1.2, -LaneOffset),
-        Lane.Straight("Coffee", 4.6, 11.6, 1.4, LaneOffset),
-        Lane.Straight("Diamon", 12.5, 18, 0.6, 0),
-        Lane.Straight("GreenBottle", 18.5, 23, 1.5, -LaneOffset),
-        Lane.Straight("Goblet", 18.5, 23, 1.5, LaneOffset),
-        Lane.Straight("Diamon", 26.3, 31.2, 0.7, 0),
-        Lane.Straight("Goblet", 33, 39.5, 1.3, -LaneOffset),
-        Lane.Straight("Coffee", 33.6, 39.5, 1.3, 0),
-        Lane.Straight("Beer", 33, 39.5, 1.3, LaneOffset),
-        new Lane("Diamon", 40.5, 43.3, 0.45, z => LaneOffset * Math.Sin((z - 40.5) * 1.15)),
-    ];
+    /// <summary>Space between sections, and the bare run-up before the finish gates.</summary>
+    public const double Gap = 1.2;
+
+    public const double RunUp = 2;
+
+    /// <summary>The Drunk gate stands this far behind the Fever gate, so their signs never cover each other.</summary>
+    public const double GateGap = 2.2;
+
+    private const double FirstSectionZ = 8.5;
+
+    private readonly List<Lane> _lanes = new();
+    private readonly List<(string kind, double z, double offset)> _fixtures = new();
+    private readonly List<double> _barDoors = new();
+    private readonly List<Narrow> _narrows = new();
+
+    /// <summary>Lays the sections in order, each stretched or shrunk alike (bar doors keep their size) so the Fever gate stands at the spec's run length.</summary>
+    public LevelPlan(LevelSpec spec)
+    {
+        var fixedLength = FirstSectionZ + (Gap * (spec.Sections.Length - 1)) + RunUp + spec.Sections.Where(s => s.Kind == SectionKind.BarDoor).Sum(s => s.Length);
+        var stretch = (spec.RunLength - fixedLength) / spec.Sections.Where(s => s.Kind != SectionKind.BarDoor).Sum(s => s.Length);
+        var z = FirstSectionZ;
+        var turn = 0;
+        foreach (var section in spec.Sections)
+        {
+            var laid = section.Kind == SectionKind.BarDoor ? section : section with { Length = section.Length * stretch };
+            Lay(laid, z, spec.Spacing, spec.Drink, turn++);
+            z += laid.Length + Gap;
+        }
+
+        FeverGateZ = z - Gap + RunUp;
+        DrunkGateZ = FeverGateZ + GateGap;
+        FightSpotZ = DrunkGateZ + 1.4;
+        OpponentZ = FightSpotZ + 0.7;
+        FallZ = OpponentZ + 0.8;
+        VomitSpotZ = DrunkGateZ + 1.6;
+        EndZ = FallZ + 6;
+    }
+
+    public IReadOnlyList<Lane> Lanes => _lanes;
 
     /// <summary>Props placed on their own: a treadmill or dumbbell at a z and an offset from the centre.</summary>
-    public static readonly (string kind, double z, double offset)[] Fixtures =
-    [
-        ("Treadmill", 24.2, LaneOffset),
-        ("Dumbbell", 24.6, -LaneOffset),
-        ("Dumbbell", 43.8, 0.22),
-        ("Treadmill", 43.75, -0.24),
-    ];
+    public IReadOnlyList<(string kind, double z, double offset)> Fixtures => _fixtures;
+
+    /// <summary>Where the bar's swing doors stand.</summary>
+    public IReadOnlyList<double> BarDoors => _barDoors;
+
+    public IReadOnlyList<Narrow> Narrows => _narrows;
+
+    public double FeverGateZ { get; }
+
+    public double DrunkGateZ { get; }
+
+    /// <summary>Where the fight walk takes the runner, where the opponent waits and where it falls.</summary>
+    public double FightSpotZ { get; }
+
+    public double OpponentZ { get; }
+
+    public double FallZ { get; }
+
+    public double VomitSpotZ { get; }
+
+    /// <summary>Where the track and its road end, well past the finales.</summary>
+    public double EndZ { get; }
+
+    private void Lay(Section section, double z, double spacing, string drink, int turn)
+    {
+        var end = z + section.Length;
+        var side = turn % 2 == 0 ? 1 : -1;
+        switch (section.Kind)
+        {
+            case SectionKind.Pairs:
+                _lanes.Add(Lane.Straight(drink, z, end, spacing, -LaneOffset * side));
+                _lanes.Add(Lane.Straight("Coffee", z + (spacing / 2), end, spacing, LaneOffset * side));
+                break;
+            case SectionKind.Swap:
+                var middle = z + (section.Length / 2);
+                _lanes.Add(Lane.Straight(drink, z, middle, spacing, -LaneOffset));
+                _lanes.Add(Lane.Straight("Coffee", z, middle, spacing, LaneOffset));
+                _lanes.Add(Lane.Straight("Coffee", middle + (spacing / 2), end, spacing, -LaneOffset));
+                _lanes.Add(Lane.Straight(drink, middle + (spacing / 2), end, spacing, LaneOffset));
+                break;
+            case SectionKind.Three:
+                _lanes.Add(Lane.Straight(drink, z, end, spacing, -LaneOffset * side));
+                _lanes.Add(Lane.Straight("Diamon", z + (spacing / 3), end, spacing, 0));
+                _lanes.Add(Lane.Straight("Coffee", z + (2 * spacing / 3), end, spacing, LaneOffset * side));
+                break;
+            case SectionKind.Weave:
+                var wavelength = section.Length / 2;
+                _lanes.Add(new Lane(drink, z, end, spacing, at => LaneOffset * Math.Sin(Math.Tau * (at - z) / wavelength)));
+                _lanes.Add(new Lane("Coffee", z + (spacing / 2), end, spacing, at => -LaneOffset * Math.Sin(Math.Tau * (at - z) / wavelength)));
+                break;
+            case SectionKind.Bridge:
+                _narrows.Add(new Narrow(z, end, section.Width));
+                _lanes.Add(Lane.Straight("Diamon", z + 0.3, end - 0.3, Math.Max(0.5, spacing * 0.55), 0));
+                break;
+            case SectionKind.BarDoor:
+                _barDoors.Add(z + (section.Length / 2));
+                break;
+            case SectionKind.Gym:
+                var n = 0;
+                for (var at = z; at <= end + 1e-9; at += Math.Max(0.9, spacing * 1.2))
+                {
+                    var right = (n + turn) % 2 == 0;
+                    _fixtures.Add((n % 4 < 2 ? "Treadmill" : "Dumbbell", at, right ? LaneOffset : -LaneOffset));
+                    n++;
+                }
+
+                break;
+            case SectionKind.Snake:
+                _lanes.Add(new Lane("Diamon", z, end, Math.Max(0.45, spacing * 0.45), at => LaneOffset * Math.Sin((at - z) * 1.15)));
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(section), section.Kind, "no such section");
+        }
+    }
 }

@@ -30,7 +30,7 @@ public static class RunnerRig
         EndAlpha = 0.7, Gravity = 0.7, Color = new(0.6, 0.78, 0.2), Shape = "Cone", Radius = 0.01, ConeAngle = 10, World = true, MaxParticles = 60,
     };
 
-    public static void Add(ObjectList list, string parent)
+    public static void Add(ObjectList list, string parent, LevelSite site)
     {
         list.Add("runner_path", parent).Named("RunnerPath").With("Platform.PathController", new JsonObject
         {
@@ -64,7 +64,7 @@ public static class RunnerRig
                 ["_fieldOfView"] = 50,
                 ["_near"] = 0.05,
                 ["_far"] = 60,
-                ["_clearColor"] = Scenery.Sky.Color(),
+                ["_clearColor"] = site.Theme.Sky.Color(),
             });
     }
 
@@ -122,13 +122,16 @@ public static class RunnerRig
         ["m_FeverClothes"] = Json.Ref("runner_model/f_group"),
     };
 
-    /// <summary>The label over the head: degree text, score text that floats up, and the band progress bar.</summary>
+    /// <summary>
+    /// The label over the head: degree text, the band progress bar, and the score text that floats up
+    /// from above the label. It draws over the scene, so no prop or door hides it.
+    /// </summary>
     private static void AddHeadLabel(ObjectList list)
     {
-        // Shown from the start: the first level has no route door yet to show it.
+        // Shown from the start, so the runner's degree reads before the doors too.
         list.Add("head_ui", "runner").Named("HeadUI").At(0, 0.44, 0).Scaled(0.0008, 0.0008, 0.0008)
             .Rect([0.5, 0.5], [0.5, 0.5], [320, 150])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
+            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI", ["_overScene"] = true });
         list.Add("head_tip_bg", "head_ui").Named("TipBackground").Rect([0, 0.5], [1, 1], [0, 0])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0, 0, 0, 0.45), ["_hitTarget"] = false });
         list.Add("head_tip", "head_ui").Named("Tip").Rect([0, 0.5], [1, 1], [0, 0])
@@ -140,7 +143,9 @@ public static class RunnerRig
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.1, 0.12, 0.8), ["_hitTarget"] = false });
         list.Add("head_bar_fill", "head_bar").Named("Fill").Rect([0, 0], [1, 1], [0, 0])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
-        list.Add("head_score", "head_ui").Named("Score").Rect([0.5, 1], [0.5, 1], [240, 80], [0, 40])
+        // Popups are clones of the score made beside it, so they float up from here, after the label in drawing order.
+        list.Add("head_score_rise", "head_ui").Named("ScoreRise").Rect([0.5, 1], [0.5, 1], [240, 80], [0, 50]);
+        list.Add("head_score", "head_score_rise").Named("Score").Rect([0.5, 0.5], [0.5, 0.5], [240, 80])
             .With("Platform.TextLabel", new JsonObject { ["_text"] = string.Empty, ["_fontSize"] = 60, ["_color"] = Json.Vec(0.4, 1, 0.5, 1), ["_hitTarget"] = false });
     }
 }

@@ -106,7 +106,10 @@ public static class RunnerMotions
             (NeckPitch, -12 * lift));
     });
 
-    /// <summary>Doubles over, hands on knees, then heaves three times and stays bent.</summary>
+    /// <summary>
+    /// Doubles over, hands on knees, then heaves and stays bent. It lasts long enough that the show
+    /// started at 0.6 of it has played before its end closes the level.
+    /// </summary>
     private static Motion Vomit()
     {
         var stand = new Pose();
@@ -117,14 +120,16 @@ public static class RunnerMotions
             (SpinePitch, 30), (ChestPitch, 26), (NeckPitch, -6),
             (ShoulderLPitch, -58), (ShoulderLRoll, -10), (ShoulderLYaw, 10), (ElbowL, -14),
             (ShoulderRPitch, -58), (ShoulderRRoll, 10), (ShoulderRYaw, -10), (ElbowR, -14));
-        var start = new KeyPoses((0, stand), (0.22, bent));
-        return new Motion("vomit", 2.2, Loop: false, Keys: 88, (t, p) =>
+        const double length = 6;
+        const double bend = 0.5 / length;
+        var start = new KeyPoses((0, stand), (bend, bent));
+        return new Motion("vomit", length, Loop: false, Keys: 180, (t, p) =>
         {
-            var u = t / 2.2;
+            var u = t / length;
             start.Sample(u, p);
-            if (u > 0.22)
+            if (u > bend)
             {
-                var heave = Math.Pow(Math.Max(0, Math.Sin(Math.PI * 3 * (u - 0.22) / 0.78)), 2) * (1 - (0.3 * (u - 0.22)));
+                var heave = Math.Pow(Math.Max(0, Math.Sin(Math.PI * 8 * (u - bend) / (1 - bend))), 2) * (1 - (0.3 * (u - bend)));
                 p[ChestPitch] += 14 * heave;
                 p[NeckPitch] += 16 * heave;
                 p[SpinePitch] += 4 * heave;

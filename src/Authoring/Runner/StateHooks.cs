@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Authoring.Files;
 
 namespace Authoring.Runner;
 
@@ -8,19 +9,25 @@ namespace Authoring.Runner;
 /// </summary>
 public static class StateHooks
 {
-    public const string AttackType = "Game.Sorvik.AttackRefresh";
-    public const string KnockOutType = "KoRefresh";
-    public const string DieType = "DieRefresh";
-    public const string TurnType = "Game.Sorvik.RotateToAni";
-    public const string VomitType = "VoimitRefresh";
+    public static readonly string AttackType = ContentName.Of<Game.Sorvik.AttackRefresh>();
+    public static readonly string KnockOutType = ContentName.Of<KoRefresh>();
+    public static readonly string DieType = ContentName.Of<DieRefresh>();
+    public static readonly string TurnType = ContentName.Of<Game.Sorvik.RotateToAni>();
+    public static readonly string VomitType = ContentName.Of<VoimitRefresh>();
 
-    /// <summary>The runner's body: its three attacks, the knock-out blow and the vomit.</summary>
+    /// <summary>The move of the knock-out's guard: one with no hit moments.</summary>
+    public const string KnockOutGuard = "AvoidPunches";
+
+    /// <summary>
+    /// The runner's body: its three attacks, the knock-out blow and the vomit. The blow also carries an
+    /// attack hook that lands nothing, so the runner counts as busy and taps cannot cut the knock-out short.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, JsonObject[]> Runner = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
     {
         ["fight_attack"] = [Attack("SweepLeg", "Player")],
         ["fight_attack2"] = [Attack("Combination", "Player")],
         ["fight_attack3"] = [Attack("Punches", "Player")],
-        ["fight_KO"] = [Hook(KnockOutType, new JsonObject { ["m_Player"] = "Player" })],
+        ["fight_KO"] = [Hook(KnockOutType, new JsonObject { ["m_Player"] = "Player" }), Attack(KnockOutGuard, "Player")],
         ["vomit"] = [Hook(VomitType)],
     };
 

@@ -6,13 +6,15 @@ namespace Platform.Desktop;
 /// <summary>
 /// Draws the graphics of canvases of one space in the engine's drawing order. Screen canvases
 /// draw in frame pixels over everything. World canvases draw in the scene, tested against its
-/// depth without writing it, farther canvases first within a sorting layer and order. Masks clip
-/// by scissor rectangles (a world mask by the screen box around its corners).
+/// depth without writing it, farther canvases first within a sorting layer and order; those marked
+/// to draw over the scene come after all others, untested. Masks clip by scissor rectangles (a world
+/// mask by the screen box around its corners).
 /// </summary>
 internal sealed class CanvasPass : IDrawPass
 {
     private static readonly Comparison<Entry> BackToFront = static (a, b) =>
-        a.Key != b.Key ? a.Key.CompareTo(b.Key)
+        a.OverScene != b.OverScene ? a.OverScene.CompareTo(b.OverScene)
+        : a.Key != b.Key ? a.Key.CompareTo(b.Key)
         : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance)
         : a.Index.CompareTo(b.Index);
 
@@ -44,8 +46,16 @@ internal sealed class CanvasPass : IDrawPass
         }
 
         var topDown = PixelSpace.TopDownMatrix(context.Height);
+        var depthTested = true;
         foreach (var entry in _entries)
         {
+            if (entry.OverScene && depthTested)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthTest();
+                depthTested = false;
+            }
+
             var graphic = entry.Graphic;
             var clip = ClipOf(graphic, context);
             if (clip is { width: <= 0f } or { height: <= 0f })
@@ -61,6 +71,11 @@ internal sealed class CanvasPass : IDrawPass
 
         Rlgl.DrawRenderBatchActive();
         _scissor.Clear();
+        if (!depthTested)
+        {
+            Rlgl.EnableDepthTest();
+        }
+
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         _entries.Clear();
@@ -90,7 +105,7 @@ internal sealed class CanvasPass : IDrawPass
             }
 
             var distance = _space == CanvasSpace.World ? Vector3.Distance(root.Transform.Position, context.Camera!.Transform.Position) : 0f;
-            _entries.Add(new Entry(SortingLayers.SortKey(canvas.SortLayer, canvas.SortOrder), distance, i, graphic));
+            _entries.Add(new Entry(SortingLayers.SortKey(canvas.SortLayer, canvas.SortOrder), root.OverScene && _space == CanvasSpace.World, distance, i, graphic));
         }
 
         if (_space == CanvasSpace.World)
@@ -157,5 +172,5 @@ internal sealed class CanvasPass : IDrawPass
         return true;
     }
 
-    private readonly record struct Entry(long Key, float Distance, int Index, Graphic Graphic);
+    private readonly record struct Entry(long Key, bool OverScene, float Distance, int Index, Graphic Graphic);
 }

@@ -40,18 +40,36 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         return points.ToArray();
     }
 
-    /// <summary>Loads the font from the content folder; raylib's built-in font stands in, with a warning, when it is missing.</summary>
+    /// <summary>Loads the font from the content folder; raylib's built-in font stands in, with one warning, when it is missing or broken.</summary>
     public static TextFont Load(string contentRoot, int size = 64)
     {
         var path = Path.Combine(contentRoot, ContentPath);
         if (!File.Exists(path))
         {
-            Log.Warning($"Font {ContentPath} is missing from the content folder; text uses the built-in ASCII font");
-            return new TextFont(Raylib.GetFontDefault(), 10);
+            return BuiltIn("is missing from the content folder");
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return BuiltIn($"cannot be read ({e.Message})");
+        }
+
+        if (FontFile.Problem(bytes) is { } problem)
+        {
+            return BuiltIn($"cannot be used ({problem})");
         }
 
         var points = CodePoints();
-        var font = Raylib.LoadFontEx(path, size, points, points.Length);
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return BuiltIn("could not be baked");
+        }
 
         // Labels shrink the glyphs well below their baked size: mipmaps keep them smooth there.
         var atlas = font.Texture;
@@ -59,6 +77,12 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         font.Texture = atlas;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new TextFont(font, size);
+    }
+
+    private static TextFont BuiltIn(string problem)
+    {
+        Log.Warning($"Font {ContentPath} {problem}; text uses the built-in ASCII font");
+        return new TextFont(Raylib.GetFontDefault(), 10);
     }
 
     /// <summary>The glyph's index in the font; the question mark's for a character the font lacks.</summary>

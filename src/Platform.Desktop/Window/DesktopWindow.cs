@@ -127,10 +127,16 @@ public sealed class DesktopWindow : IDisposable
             {
                 var scaleX = (float)Raylib.GetScreenWidth() / width;
                 var scaleY = (float)Raylib.GetScreenHeight() / height;
-                Raylib.SetWindowSize((int)MathF.Round(Display.Width * scaleX), (int)MathF.Round(Display.Height * scaleY));
+                // The window system refuses (and kills the program for) a window beyond its limits.
+                Raylib.SetWindowSize(WindowSide(Display.Width * scaleX), WindowSide(Display.Height * scaleY));
             }
         }
     }
+
+    /// <summary>The largest window side asked of the window system, in window units.</summary>
+    public const int MaxWindowSide = 8192;
+
+    private static int WindowSide(float side) => (int)MathF.Round(System.Math.Clamp(side, 1f, MaxWindowSide));
 
     public void Dispose()
     {

@@ -82,14 +82,15 @@ internal static class ClipReader
         foreach (var key in keysJson.EnumerateArray())
         {
             var numbers = key.ValueKind == JsonValueKind.Array ? key.EnumerateArray().ToArray() : [];
-            if (numbers.Length is not (2 or 4) || Array.Exists(numbers, n => n.ValueKind != JsonValueKind.Number))
+            var values = new float[numbers.Length];
+            if (numbers.Length is not (2 or 4) || Enumerable.Range(0, numbers.Length).Any(i => !ContentNumbers.TryFloat(numbers[i], out values[i])))
             {
-                errors.Report($"{place}.keys[{k}]", "expected [time, value] or [time, value, inSlope, outSlope]");
+                errors.Report($"{place}.keys[{k}]", "expected [time, value] or [time, value, inSlope, outSlope] of finite numbers");
                 return null;
             }
 
-            points.Add((numbers[0].GetSingle(), numbers[1].GetSingle()));
-            slopes.Add(numbers.Length == 4 ? (numbers[2].GetSingle(), numbers[3].GetSingle()) : null);
+            points.Add((values[0], values[1]));
+            slopes.Add(numbers.Length == 4 ? (values[2], values[3]) : null);
             k++;
         }
 
@@ -139,12 +140,12 @@ internal static class ClipReader
 
     private static float? Number(JsonElement json, string place, ContentErrors errors)
     {
-        if (json.ValueKind == JsonValueKind.Number)
+        if (ContentNumbers.TryFloat(json, out var number))
         {
-            return json.GetSingle();
+            return number;
         }
 
-        errors.Report(place, $"expected a number, found {ReferenceResolver.Describe(json)}");
+        errors.Report(place, $"expected a finite number, found {ReferenceResolver.Describe(json)}");
         return null;
     }
 

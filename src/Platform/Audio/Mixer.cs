@@ -100,9 +100,9 @@ public sealed class Mixer : EngineObject
             var group = mixer.AddGroup(nameJson.GetString()!, parent);
             if (item.TryGetProperty("volume", out var volume))
             {
-                if (volume.ValueKind == JsonValueKind.Number)
+                if (ContentNumbers.TryFloat(volume, out var decibels))
                 {
-                    group.Volume = volume.GetSingle();
+                    group.Volume = decibels;
                 }
                 else
                 {

@@ -1,6 +1,9 @@
 namespace Platform;
 
-/// <summary>Reports the content errors of one file load, each once, as "file: place: problem".</summary>
+/// <summary>
+/// Reports the content errors of one file load as "file: place: problem", each once per run: a
+/// scene loaded again (the next level, a retry) counts its errors but does not log them again.
+/// </summary>
 internal sealed class ContentErrors(string file)
 {
     public string File { get; } = file;
@@ -10,6 +13,10 @@ internal sealed class ContentErrors(string file)
     public void Report(string place, string problem)
     {
         Count++;
-        Log.Error(string.IsNullOrEmpty(place) ? $"{File}: {problem}" : $"{File}: {place}: {problem}");
+        var line = string.IsNullOrEmpty(place) ? $"{File}: {problem}" : $"{File}: {place}: {problem}";
+        if (Engine.Runtime.Content.Reported.Add(line))
+        {
+            Log.Error(line);
+        }
     }
 }

@@ -21,6 +21,9 @@ internal sealed class ContentStore
 
     public string Root { get; }
 
+    /// <summary>Content error lines already logged in this run.</summary>
+    public HashSet<string> Reported { get; } = new(StringComparer.Ordinal);
+
     public T? Load<T>(string path) where T : EngineObject => Load(path, typeof(T)) as T;
 
     /// <summary>The resource at <paramref name="path"/> of the requested kind, or null.</summary>
@@ -84,14 +87,28 @@ internal sealed class ContentStore
 
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(full), JsonOptions);
+            return JsonDocument.Parse(BoundedFile.ReadAllBytes(full, BoundedFile.ContentLimit), JsonOptions);
         }
         catch (JsonException e)
         {
             errors.Report(e.LineNumber is { } line ? $"line {line + 1}" : string.Empty, $"not valid JSON ({e.Message})");
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Report(string.Empty, $"cannot be read ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>A file's bytes, or null with a content error when it is too large or unreadable.</summary>
+    private static byte[]? Read(string full, ContentErrors errors)
+    {
+        try
+        {
+            return BoundedFile.ReadAllBytes(full, BoundedFile.ContentLimit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.Report(string.Empty, $"cannot be read ({e.Message})");
             return null;
@@ -176,7 +193,7 @@ internal sealed class ContentStore
         var extension = System.IO.Path.GetExtension(relativeFile);
         if (TextExtensions.Contains(extension))
         {
-            return new TextAsset(name, File.ReadAllBytes(full));
+            return Read(full, errors) is { } text ? new TextAsset(name, text) : null;
         }
 
         if (extension != ".json")
@@ -185,7 +202,7 @@ internal sealed class ContentStore
             {
                 if (kindExtension == extension)
                 {
-                    return read(name, File.ReadAllBytes(full), errors);
+                    return Read(full, errors) is { } bytes ? read(name, bytes, errors) : null;
                 }
             }
 

@@ -234,11 +234,27 @@ internal sealed class ValueReader(ContentErrors errors, ReferenceResolver refere
             return false;
         }
 
+        if (type == typeof(float) || type == typeof(double))
+        {
+            if (type == typeof(float) && ContentNumbers.TryFloat(json, out var single))
+            {
+                value = single;
+                return true;
+            }
+
+            if (type == typeof(double) && ContentNumbers.TryDouble(json, out var number))
+            {
+                value = number;
+                return true;
+            }
+
+            errors.Report(place, $"expected a finite number ({type.Name}), found {json.GetRawText()}");
+            return false;
+        }
+
         try
         {
-            value = type == typeof(float) ? json.GetSingle()
-                : type == typeof(double) ? json.GetDouble()
-                : type == typeof(decimal) ? json.GetDecimal()
+            value = type == typeof(decimal) ? json.GetDecimal()
                 : Convert.ChangeType(json.GetInt64(), type, System.Globalization.CultureInfo.InvariantCulture);
             return true;
         }
@@ -265,13 +281,13 @@ internal sealed class ValueReader(ContentErrors errors, ReferenceResolver refere
         {
             foreach (var item in json.EnumerateArray())
             {
-                if (count >= max || item.ValueKind != JsonValueKind.Number)
+                if (count >= max || !ContentNumbers.TryFloat(item, out v[count]))
                 {
                     ok = false;
                     break;
                 }
 
-                v[count++] = item.GetSingle();
+                count++;
             }
         }
 

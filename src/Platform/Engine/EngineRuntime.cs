@@ -149,6 +149,7 @@ internal sealed class EngineRuntime : IDisposable
         }
 
         Quitting = true;
+        Platform.Log.FlushRepeats();
         Lifecycle.RunQuit();
         foreach (var scene in new[] { Scenes.Active, Scenes.Kept })
         {
@@ -159,5 +160,9 @@ internal sealed class EngineRuntime : IDisposable
         }
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        Log.Faults.Flush(Log, Clock.FrameCount);
+        Log.Dispose();
+    }
 }

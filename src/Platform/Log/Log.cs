@@ -11,10 +11,25 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception e, string? context = null) =>
-        Write(LogLevel.Error, context is null ? e.ToString() : $"{context}: {e}");
+    /// <summary>
+    /// Logs an exception with its stack trace the first time; the same fault at the same place again
+    /// (one every frame, say) is only counted, and one line at the end of the run gives the count.
+    /// </summary>
+    public static void Exception(Exception e, string? context = null)
+    {
+        var text = context is null ? e.ToString() : $"{context}: {e}";
+        if (Sink.Faults.IsRepeat(text, e, context))
+        {
+            return;
+        }
+
+        Write(LogLevel.Error, text);
+    }
 
     public static void Write(LogLevel level, string message) => Sink.Write(level, message, Engine.Runtime.Clock.FrameCount);
+
+    /// <summary>Writes the counts of repeated faults; the engine does so when the run ends.</summary>
+    public static void FlushRepeats() => Sink.Faults.Flush(Sink, Engine.Runtime.Clock.FrameCount);
 
     /// <summary>Hears every line from now on; dispose the result to stop.</summary>
     public static IDisposable Subscribe(Action<LogEntry> handler) => Sink.Subscribe(handler);

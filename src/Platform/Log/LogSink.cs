@@ -8,19 +8,32 @@ internal sealed class LogSink : IDisposable
     private StreamWriter? _file;
 
     public LogSink(bool toConsole, string? filePath)
+        : this(toConsole, Open(filePath))
+    {
+    }
+
+    /// <summary>A sink writing to a stream already open (or none).</summary>
+    internal LogSink(bool toConsole, Stream? file)
     {
         _toConsole = toConsole;
-        if (filePath is not null)
+        _file = file is null ? null : new StreamWriter(file) { AutoFlush = true };
+    }
+
+    private static Stream? Open(string? filePath)
+    {
+        if (filePath is null)
         {
-            try
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath))!);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[warning] The log file {filePath} cannot be written: {e.Message}");
-            }
+            return null;
+        }
+
+        try
+        {
+            return AtomicFile.OpenFreshLog(filePath);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"[warning] The log file cannot be written: {e.Message}");
+            return null;
         }
     }
 
@@ -50,11 +63,37 @@ internal sealed class LogSink : IDisposable
             (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         }
 
-        _file?.WriteLine(line);
+        WriteToFile(line);
         var entry = new LogEntry(level, message, frame);
         for (var i = 0; i < _subscribers.Count; i++)
         {
             _subscribers[i](entry);
+        }
+    }
+
+    /// <summary>A log file that cannot take a line (a full disk) is closed with one warning on the console; the run goes on.</summary>
+    private void WriteToFile(string line)
+    {
+        if (_file is not { } file)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            _file = null;
+            Console.Error.WriteLine($"[warning] The log file stopped taking lines and is closed: {e.Message}");
+            try
+            {
+                file.Dispose();
+            }
+            catch (IOException)
+            {
+            }
         }
     }
 
@@ -64,9 +103,19 @@ internal sealed class LogSink : IDisposable
         return new Subscription(this, handler);
     }
 
+    /// <summary>Counts the repeats of exceptions already logged, for <see cref="Log.Exception"/>.</summary>
+    public RepeatedFaults Faults { get; } = new();
+
     public void Dispose()
     {
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+
         _file = null;
     }
 

@@ -1,8 +1,12 @@
 namespace Platform;
 
 /// <summary>
-/// Small files written so that a crash keeps either the old or the new content: write "name.tmp"
-/// beside the target, flush it to disk, then move it over the target.
+/// The one writer of every file the program puts out (report, screenshots, captures, photos,
+/// recordings, prefs, the log). A file is written to a fresh temporary file beside the target
+/// (never following a link planted there), flushed to disk and renamed over the target, so a
+/// crash or a full disk keeps the old file whole. A target that is a folder, a link, a device, a
+/// pipe or a socket is refused, and so is a path under a file; <see cref="Check"/> says so before
+/// a run starts. Failures are <see cref="OutputRefusedException"/>s naming the path.
 /// </summary>
 public static class AtomicFile
 {
@@ -10,16 +14,80 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var full = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using var writer = Create(path);
+        writer.Stream.Write(bytes);
+        writer.Commit();
+    }
+
+    /// <summary>A file to write in steps; <see cref="AtomicFileWriter.Commit"/> puts it in place, disposing without it leaves the target as it was.</summary>
+    public static AtomicFileWriter Create(string path)
+    {
+        var full = Target(path);
+        var folder = System.IO.Path.GetDirectoryName(full)!;
+        EnsureFolder(full, folder);
+        var name = System.IO.Path.GetFileName(full);
+        for (var attempt = 0; ; attempt++)
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            var temp = System.IO.Path.Combine(folder, $".{name}.{System.IO.Path.GetRandomFileName()}.tmp");
+            try
+            {
+                // CreateNew never opens an existing file or link, so nothing planted there is followed.
+                return new AtomicFileWriter(full, temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+            }
+            catch (IOException) when (File.Exists(temp) && attempt < 8)
+            {
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new OutputRefusedException($"{full} cannot be written: {e.Message}", e);
+            }
+        }
+    }
+
+    /// <summary>Refuses a path that could not be written, before any work is done: a temporary file is made beside it and removed again.</summary>
+    public static void Check(string path)
+    {
+        using var writer = Create(path);
+    }
+
+    /// <summary>Refuses a folder that outputs could not be written into: a file, a path under a file, one that cannot be made or written.</summary>
+    public static void CheckFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            throw new OutputRefusedException("a folder path is empty");
         }
 
-        File.Move(temp, full, overwrite: true);
+        var full = System.IO.Path.GetFullPath(folder);
+        if (FileKinds.Of(full) is FileKind.Regular or FileKind.Special)
+        {
+            throw new OutputRefusedException($"{full} is a file, not a folder");
+        }
+
+        // A temporary file made and removed inside it shows the folder can be made and written.
+        Check(System.IO.Path.Combine(full, ".write-check"));
+    }
+
+    /// <summary>Starts a log that grows line by line: the previous one is kept as "name.1" and a fresh file is made without following a link.</summary>
+    public static FileStream OpenFreshLog(string path)
+    {
+        // A link where the log goes is moved aside with the old log, so it is not refused here.
+        var full = Target(path, linkAllowed: true);
+        EnsureFolder(full, System.IO.Path.GetDirectoryName(full)!);
+        try
+        {
+            if (File.Exists(full))
+            {
+                // A rename moves a link itself, never the file it points to.
+                File.Move(full, full + ".1", overwrite: true);
+            }
+
+            return new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputRefusedException($"{full} cannot be written: {e.Message}", e);
+        }
     }
 
     /// <summary>Moves an unreadable file aside as "name.bad" so that a fresh one can start, keeping the damaged one to look at.</summary>
@@ -32,6 +100,65 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not move the damaged file {path} aside: {e.Message}");
+        }
+    }
+
+    /// <summary>The full path, once it is known that a file may stand there.</summary>
+    internal static string Target(string path, bool linkAllowed = false)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            throw new OutputRefusedException("an output path is empty");
+        }
+
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OutputRefusedException($"\"{path}\" is not a usable path: {e.Message}", e);
+        }
+
+        if (System.IO.Path.EndsInDirectorySeparator(path))
+        {
+            throw new OutputRefusedException($"{full} names a folder, not a file");
+        }
+
+        var problem = FileKinds.Of(full) switch
+        {
+            FileKind.Folder => "is a folder",
+            FileKind.SymbolicLink when !linkAllowed => "is a symbolic link; give the path of the file itself",
+            FileKind.Special => "is a device, pipe or socket, not a regular file",
+            _ => null,
+        };
+        return problem is null ? full : throw new OutputRefusedException($"{full} {problem}");
+    }
+
+    private static void EnsureFolder(string full, string folder)
+    {
+        for (var up = folder; !string.IsNullOrEmpty(up); up = System.IO.Path.GetDirectoryName(up))
+        {
+            var kind = FileKinds.Of(up);
+            if (kind is FileKind.Regular or FileKind.Special)
+            {
+                throw new OutputRefusedException($"{full} cannot be written: {up} is a file, not a folder");
+            }
+
+            if (kind != FileKind.Missing)
+            {
+                break;
+            }
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new OutputRefusedException($"{full} cannot be written: the folder {folder} cannot be made ({e.Message})", e);
         }
     }
 }

@@ -13,7 +13,7 @@ internal sealed class FolderPaths(EngineOptions options)
     public string Cache => _cache ??= Ensure(options.CacheFolder
         ?? (options.DataFolder is not null ? System.IO.Path.Combine(options.DataFolder, "cache") : DefaultCache()));
 
-    private static string DefaultData()
+    public static string DefaultData()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {

@@ -10,6 +10,9 @@ public sealed class KeyValueStore
 {
     private readonly string _path;
     private readonly Dictionary<string, string> _values;
+    private bool _warned;
+
+    private const long MaxFileBytes = 4L << 20;
 
     internal KeyValueStore(string path)
     {
@@ -45,10 +48,23 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>A store that cannot be written (its file a folder, its folder read-only, a full disk) keeps its values for this run, with one warning.</summary>
     private void Write()
     {
         var sorted = new SortedDictionary<string, string>(_values, StringComparer.Ordinal);
-        AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(sorted, KeyValueJson.Default.SortedDictionaryStringString));
+        try
+        {
+            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(sorted, KeyValueJson.Default.SortedDictionaryStringString));
+            _warned = false;
+        }
+        catch (IOException e)
+        {
+            if (!_warned)
+            {
+                _warned = true;
+                Log.Warning($"The key-value store cannot be saved, so its changes last only this run: {e.Message}");
+            }
+        }
     }
 
     private static Dictionary<string, string> Read(string path)
@@ -60,7 +76,7 @@ public sealed class KeyValueStore
 
         try
         {
-            var values = JsonSerializer.Deserialize(File.ReadAllText(path), KeyValueJson.Default.DictionaryStringString);
+            var values = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, MaxFileBytes), KeyValueJson.Default.DictionaryStringString);
             if (values is not null)
             {
                 return new Dictionary<string, string>(values, StringComparer.Ordinal);

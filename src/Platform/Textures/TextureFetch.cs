@@ -63,7 +63,7 @@ public sealed class TextureFetch : RoutineWait
         var path = uri.LocalPath;
         try
         {
-            Texture = Png.Decode(File.ReadAllBytes(path), System.IO.Path.GetFileNameWithoutExtension(path));
+            Texture = Png.Decode(BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit), System.IO.Path.GetFileNameWithoutExtension(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

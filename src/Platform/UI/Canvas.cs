@@ -21,6 +21,9 @@ public sealed class Canvas : Component
     [Authored]
     private Camera? _pointerCamera;
 
+    [Authored]
+    private bool _overScene;
+
     private int _fittedVersion = -1;
 
     public CanvasSpace Space
@@ -44,6 +47,13 @@ public sealed class Canvas : Component
     {
         get => _sortOrder;
         set => _sortOrder = value;
+    }
+
+    /// <summary>A world canvas drawn over the scene rather than hidden by what stands in front of it (a label over a character).</summary>
+    public bool OverScene
+    {
+        get => _overScene;
+        set => _overScene = value;
     }
 
     /// <summary>The camera that sees a world canvas, for pointer hits; null for the main camera.</summary>

@@ -9,7 +9,8 @@ public static class CommandLineParser
     public const string Usage = """
         usage: TipsyTrail [options]
 
-          --headless              no window, no sound card; fixed steps
+          --headless              no window, no sound card; fixed steps; without --frames
+                                  it runs until Ctrl-C (or SIGTERM), then writes the report
           --scene N               start at build index N (default 0)
           --frames N              stop after N frames
           --seed N                seed every random draw

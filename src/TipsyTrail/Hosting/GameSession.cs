@@ -51,6 +51,11 @@ public sealed class GameSession
         SessionAds.Configure(Settings.NoAds);
         DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 
+        if (Scenes.BuildList.Count == 0)
+        {
+            throw new StartFailedException("the content's build list names no scene to play (the log says why)");
+        }
+
         if (Settings.Scene >= Scenes.BuildList.Count)
         {
             throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
@@ -76,18 +81,27 @@ public sealed class GameSession
         FramesRun++;
     }
 
-    /// <summary>Writes the report, then runs the quit calls; returns the exit code.</summary>
+    /// <summary>Writes the report, then runs the quit calls; returns the exit code (1 when the report could not be written).</summary>
     public int End()
     {
         Scenes.Unloading -= RecordLevel;
         RecordLevel(Scenes.Active);
+        var code = 0;
         if (Settings.ReportFile is { } report)
         {
-            RunReport.Write(report, FramesRun, _levels);
+            try
+            {
+                RunReport.Write(report, FramesRun, _levels);
+            }
+            catch (OutputRefusedException e)
+            {
+                Console.Error.WriteLine($"TipsyTrail: the report was not written: {e.Message}");
+                code = 1;
+            }
         }
 
         Engine.Quit();
-        return 0;
+        return code;
     }
 
     private void RecordLevel(Scene scene)

@@ -18,21 +18,24 @@ public sealed class InputScript : IInputSource
         _events = events;
     }
 
+    /// <summary>Far more than hours of play; a bigger file is a mistake (or a device such as /dev/zero).</summary>
+    public const long MaxScriptBytes = 16L << 20;
+
     public int Count => _events.Count;
 
     public static InputScript Load(string path)
     {
-        string[] lines;
+        string text;
         try
         {
-            lines = File.ReadAllLines(path);
+            text = BoundedFile.ReadAllText(path, MaxScriptBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"the input script {path} cannot be read: {e.Message}");
         }
 
-        return Parse(lines, path);
+        return Parse(text.Split('\n'), path);
     }
 
     public static InputScript Parse(IEnumerable<string> lines, string name = "input")
@@ -182,7 +185,9 @@ public sealed class InputScript : IInputSource
             return Key.Digit0 + (name[0] - '0');
         }
 
-        if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !char.IsAsciiDigit(name[0]))
+        // Only names: the enum parser would also take numbers ("-1", "+300") and lists ("z,f12").
+        if (name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
+            && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key))
         {
             return key;
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform;
 using Platform.Desktop;
 
 namespace TipsyTrail.Hosting;
@@ -25,24 +26,36 @@ public static class WindowRun
         }
 
         using (host)
+        using (var stop = StopSignals.Listen())
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
             host.Attach(windowInput: session.Script is null);
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
-            while (!session.Finished && !host.Window.CloseRequested)
+            while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
             {
                 var now = clock.Elapsed;
                 session.Step((float)(now - last).TotalSeconds);
                 last = now;
             }
 
-            if (settings.ScreenshotFile is { } screenshot)
-            {
-                host.SaveScreenshot(screenshot);
-            }
+            var saved = settings.ScreenshotFile is not { } screenshot || SaveScreenshot(host, screenshot);
+            var code = session.End();
+            return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
+        }
+    }
 
-            return session.End();
+    private static bool SaveScreenshot(DesktopHost host, string path)
+    {
+        try
+        {
+            host.SaveScreenshot(path);
+            return true;
+        }
+        catch (OutputRefusedException e)
+        {
+            Console.Error.WriteLine($"TipsyTrail: the screenshot was not saved: {e.Message}");
+            return false;
         }
     }
 }

@@ -9,8 +9,8 @@ public sealed class WindowProgramTests : IDisposable
 {
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
 
-    // The demo scene's build index: it shows every kind of drawing these tests look for.
-    private const string DemoScene = "1";
+    // The demo scene's build index, last after the eight levels: it shows every kind of drawing these tests look for.
+    private const string DemoScene = "8";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-window-").FullName;
 
@@ -113,7 +113,7 @@ public sealed class WindowProgramTests : IDisposable
         var screenshot = Path.Combine(_folder, "level.png");
         var report = Path.Combine(_folder, "level.json");
         var (exitCode, output) = RunProgram(
-            "--scene", "0", "--frames", "420", "--input", script, "--screenshot", screenshot, "--report", report, "--data-dir", Path.Combine(_folder, "data"));
+            "--scene", "0", "--frames", "900", "--input", script, "--screenshot", screenshot, "--report", report, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         using (var json = JsonDocument.Parse(File.ReadAllText(report)))

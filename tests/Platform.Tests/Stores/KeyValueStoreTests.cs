@@ -26,7 +26,9 @@ public sealed class KeyValueStoreTests : EngineTest
         Restart();
         Assert.Equal("old", KeyValueStore.Current.GetString("k"));
         KeyValueStore.Current.SetString("k", "new");
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        // Each write uses a temporary of its own and leaves none behind; the stray one is not touched.
+        Assert.Equal(["prefs.json", "prefs.json.tmp"], Directory.GetFiles(Folders.PersistentData, "*prefs.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("{\"k\": \"ne", File.ReadAllText(PrefsPath + ".tmp"));
         Restart();
         Assert.Equal("new", KeyValueStore.Current.GetString("k"));
     }

@@ -30,6 +30,18 @@ public sealed class PngTests : EngineTest
     }
 
     [Fact]
+    public void A_png_that_declares_a_huge_image_is_refused_from_its_header()
+    {
+        var bytes = Png.Encode(new Texture(2, 2));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 16000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 16000);
+
+        var e = Assert.Throws<InvalidDataException>(() => Png.Decode(bytes));
+
+        Assert.Contains("declares 16000 × 16000 pixels", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Png_files_in_content_load_as_sprites_and_a_broken_one_is_reported()
     {
         var texture = new Texture(4, 2);

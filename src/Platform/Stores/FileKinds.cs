@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+
+namespace Platform;
+
+/// <summary>
+/// Tells what sits at a path without following a link. The standard library sees pipes and
+/// devices as ordinary files, so on Linux the file type comes from the system's own stat call.
+/// </summary>
+public static class FileKinds
+{
+    private const int CurrentFolder = -100;
+    private const int NoFollow = 0x100;
+    private const uint TypeOnly = 0x1;
+    private const int TypeMask = 0xF000;
+    private const int RegularType = 0x8000;
+    private const int FolderType = 0x4000;
+    private const int LinkType = 0xA000;
+
+    public static FileKind Of(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+        {
+            return FileKind.SymbolicLink;
+        }
+
+        if (Directory.Exists(path))
+        {
+            return FileKind.Folder;
+        }
+
+        if (!info.Exists)
+        {
+            return FileKind.Missing;
+        }
+
+        return OperatingSystem.IsLinux() && NativeType(path) is { } type ? Kind(type) : FileKind.Regular;
+    }
+
+    private static FileKind Kind(int type) => (type & TypeMask) switch
+    {
+        RegularType => FileKind.Regular,
+        FolderType => FileKind.Folder,
+        LinkType => FileKind.SymbolicLink,
+        _ => FileKind.Special,
+    };
+
+    private static int? NativeType(string path)
+    {
+        try
+        {
+            var buffer = default(StatBuffer);
+            return Native.statx(CurrentFolder, path, NoFollow, TypeOnly, ref buffer) == 0 ? buffer.Mode : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [StructLayout(LayoutKind.Explicit, Size = 256)]
+    private struct StatBuffer
+    {
+        [FieldOffset(28)]
+        public ushort Mode;
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)]
+        public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref StatBuffer buffer);
+    }
+}

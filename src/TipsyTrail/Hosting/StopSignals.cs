@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// Ctrl-C (SIGINT) and SIGTERM end the run at the next frame boundary, so the quit calls run and the
+/// report is written; a second signal ends the process at once, as usual.
+/// </summary>
+public sealed class StopSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private volatile int _signal;
+
+    private StopSignals()
+    {
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
+        ];
+    }
+
+    /// <summary>True once a stop signal came.</summary>
+    public bool Requested => _signal != 0;
+
+    public static StopSignals Listen() => new();
+
+    /// <summary>The shell's code for a run ended by a signal (128 + its number), or <paramref name="code"/> otherwise.</summary>
+    public int ExitCode(int code) => _signal switch
+    {
+        0 => code,
+        var signal => 128 + signal,
+    };
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations)
+        {
+            registration.Dispose();
+        }
+    }
+
+    private void Handle(PosixSignalContext context)
+    {
+        if (_signal != 0)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        _signal = context.Signal == PosixSignal.SIGINT ? 2 : 15;
+    }
+}
