@@ -10,14 +10,12 @@ namespace Authoring.Level;
 /// </summary>
 public static class BannerStrip
 {
-    public const string ControllerType = "BannerBackgroundController";
-
     public static void Add(ObjectList list)
     {
         list.Add("banner_background").Named("BannerBackground").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 20 })
-            .With(ControllerType, new JsonObject { ["backgroundImage"] = Json.Ref("banner_strip") });
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 20 })
+            .With<BannerBackgroundController>(new JsonObject { ["backgroundImage"] = Json.Ref("banner_strip") });
         list.Add("banner_strip", "banner_background").Named("Strip").Inactive().Rect([0, 0], [1, 0], [0, 0])
-            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.09, 0.14, 1), ["_hitTarget"] = false });
+            .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0.1, 0.09, 0.14, 1), ["_hitTarget"] = false });
     }
 }

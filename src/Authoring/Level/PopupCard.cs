@@ -10,10 +10,6 @@ namespace Authoring.Level;
 /// </summary>
 public static class PopupCard
 {
-    public const string PopupType = "PopupAnim";
-    public const string ShowType = "TipsyTrail.Presentation.PopupOnShow";
-    public const string TapCatcherType = "CommonMarkRaycast";
-
     /// <summary>The id of the card's full-screen catcher of taps, for whatever answers a tap on it.</summary>
     public static string TapCatcherOf(string card) => card + "_taps";
 
@@ -21,19 +17,19 @@ public static class PopupCard
     /// <remarks>A card that is there from the start (<paramref name="active"/>) does not pop in: it never appeared.</remarks>
     public static ObjectEntry Add(ObjectList list, string id, string parent, string name, bool active, double[] panelAnchor, double[] panelSize, JsonObject? dim)
     {
-        var card = list.Add(id, parent).Named(name).Rect([0, 0], [1, 1], [0, 0]).With(PopupType);
+        var card = list.Add(id, parent).Named(name).Rect([0, 0], [1, 1], [0, 0]).With<PopupAnim>();
         if (!active)
         {
-            card.With(ShowType).Inactive();
+            card.With<TipsyTrail.Presentation.PopupOnShow>().Inactive();
         }
 
-        var back = list.Add(id + "_back", id).Named("UnAnimRoot").Rect([0, 0], [1, 1], [0, 0]).With("Platform.CanvasGroup").ToScreenEdge();
+        var back = list.Add(id + "_back", id).Named("UnAnimRoot").Rect([0, 0], [1, 1], [0, 0]).With<Platform.CanvasGroup>().ToScreenEdge();
         if (dim is not null)
         {
-            back.With("Platform.Image", dim);
+            back.With<Platform.Image>(dim);
         }
 
-        list.Add(TapCatcherOf(id), id + "_back").Named("TapCatcher").Rect([0, 0], [1, 1], [0, 0]).With(TapCatcherType);
-        return list.Add(id + "_panel", id).Named("UIRoot").Rect(panelAnchor, panelAnchor, panelSize).With("Platform.CanvasGroup");
+        list.Add(TapCatcherOf(id), id + "_back").Named("TapCatcher").Rect([0, 0], [1, 1], [0, 0]).With<CommonMarkRaycast>();
+        return list.Add(id + "_panel", id).Named("UIRoot").Rect(panelAnchor, panelAnchor, panelSize).With<Platform.CanvasGroup>();
     }
 }
