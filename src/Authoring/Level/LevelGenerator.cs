@@ -66,6 +66,7 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world", site);
         Hud.Add(list, site);
         LevelEndScreen.Add(list, site);
+        ComfortUi.Add(list);
         LevelSounds.Add(list, site.Spec.Number - 1);
         LocalizedTexts.Add(list);
         BannerStrip.Add(list);
