@@ -12,7 +12,7 @@ public sealed class PropGenerator : IGenerator
     public static readonly string PropType = ContentName.Of<Game.Sorvik.Prop>();
 
     /// <summary>Plays the kind's effect when the runner touches the prop.</summary>
-    public const string PropSoundType = "TipsyTrail.Presentation.PropSound";
+    public static readonly string PropSoundType = ContentName.Of<TipsyTrail.Presentation.PropSound>();
 
     public static readonly string[] Kinds = ["Beer", "Goblet", "GreenBottle", "Coffee", "Diamon", "Treadmill", "Dumbbell"];
 
