@@ -35,7 +35,8 @@ public sealed class KeyValueStoreKillTests : EngineTest
         var written = int.Parse(value[..value.IndexOf(':', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
 
         Assert.Equal(writesBeforeKill - 1, last);
-        Assert.InRange(written, last, last + 1);
+        // The child may have finished a few more writes than it had told when the kill landed.
+        Assert.True(written >= last, $"the store went back to write {written} after write {last} was told");
         Assert.Equal(StoreWriter.Program.Value(written), value);
         Assert.False(File.Exists(Path.Combine(data, "prefs.json.bad")));
     }
