@@ -69,6 +69,7 @@ public sealed class LevelGenerator : IGenerator
         ComfortUi.Add(list);
         LevelSounds.Add(list, site.Spec.Number - 1);
         LocalizedTexts.Add(list);
+        BannerStrip.Add(list);
         var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
         for (var i = 1; i < site.Plan.BarDoors.Count; i++)
         {

@@ -47,7 +47,7 @@ public sealed class GameSession
             DevelopmentBuild = IsDevelopmentBuild,
         });
         SessionAds.Configure(Settings.NoAds);
-        DeviceSafeArea.Place(Settings.Device.InsetFractions);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 
         if (Scenes.BuildList.Count == 0)
         {
