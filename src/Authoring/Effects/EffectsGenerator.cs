@@ -80,10 +80,10 @@ public sealed class EffectsGenerator : IGenerator
         foreach (var (path, burst) in Effects)
         {
             var list = new ObjectList();
-            list.Add("effect").Named(path[(path.LastIndexOf('/') + 1)..]).Turned(-90, 0, 0).With("Platform.ParticleEffect", burst.Fields());
+            list.Add("effect").Named(path[(path.LastIndexOf('/') + 1)..]).Turned(-90, 0, 0).With<Platform.ParticleEffect>(burst.Fields());
             if (path == "effects/Hit")
             {
-                list.Add("flash", "effect").Named("Flash").With("Platform.ParticleEffect", HitFlash.Fields());
+                list.Add("flash", "effect").Named("Flash").With<Platform.ParticleEffect>(HitFlash.Fields());
             }
 
             output.Write(path + ".json", list.Template());

@@ -25,6 +25,8 @@ public static class CommandLineParser
           --device NAME           simulate a screen and its safe area: desktop (default),
                                   notch, punch-hole, tablet
           --no-ads                no test-mode ads: no banner, no interstitials
+          --stats                 print a one-line frame summary on exit (frames, median
+                                  and 99th percentile frame time, draw calls)
           --help                  show this text
         """;
 
@@ -71,6 +73,9 @@ public static class CommandLineParser
                     break;
                 case "--no-ads":
                     settings = settings with { NoAds = true };
+                    break;
+                case "--stats":
+                    settings = settings with { Stats = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

@@ -29,6 +29,9 @@ public sealed record RunSettings
     /// <summary>No test-mode ads at all.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Print a one-line frame summary on exit.</summary>
+    public bool Stats { get; init; }
+
     public const ulong DefaultSeed = 20261222;
 
     /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script or a frame count makes runs repeatable.</summary>

@@ -210,6 +210,19 @@ public sealed class WindowProgramTests : IDisposable
         return shades;
     }
 
+    [Fact]
+    public void A_script_asking_for_a_window_beyond_what_the_window_system_takes_plays_on_with_its_report()
+    {
+        var script = Path.Combine(_folder, "huge.txt");
+        File.WriteAllLines(script, ["2 resize 40000 40000", "4 resize 600 900"]);
+        var report = Path.Combine(_folder, "report.json");
+        var (exitCode, output) = RunProgram("--frames", "8", "--input", script, "--report", report, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(8, json.RootElement.GetProperty("frames").GetInt32());
+    }
+
     private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
 
     private static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args)
