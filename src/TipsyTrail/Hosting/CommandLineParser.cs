@@ -11,7 +11,7 @@ public static class CommandLineParser
 
           --headless              no window, no sound card; fixed steps; without --frames
                                   it runs until Ctrl-C (or SIGTERM), then writes the report
-          --scene N               start at build index N (default 0)
+          --scene N               start at build index N (default: the level reached last time)
           --frames N              stop after N frames
           --seed N                seed every random draw
           --input FILE            scripted input: one event a line, "FRAME VERB ARGS"
@@ -25,8 +25,14 @@ public static class CommandLineParser
           --device NAME           simulate a screen and its safe area: desktop (default),
                                   notch, punch-hole, tablet
           --no-ads                no test-mode ads: no banner, no interstitials
+<<<<<<< HEAD
+          --no-auto-pause         keep running when the window loses focus
+          --record FILE           write what the player did as an input script (fixed
+                                  steps, so --headless --input FILE replays it)
+=======
           --stats                 print a one-line frame summary on exit (frames, median
                                   and 99th percentile frame time, draw calls)
+>>>>>>> main
           --help                  show this text
         """;
 
@@ -74,8 +80,16 @@ public static class CommandLineParser
                 case "--no-ads":
                     settings = settings with { NoAds = true };
                     break;
+<<<<<<< HEAD
+                case "--no-auto-pause":
+                    settings = settings with { NoAutoPause = true };
+                    break;
+                case "--record":
+                    settings = settings with { RecordFile = Value(args, ref i) };
+=======
                 case "--stats":
                     settings = settings with { Stats = true };
+>>>>>>> main
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");
