@@ -25,14 +25,11 @@ public static class CommandLineParser
           --device NAME           simulate a screen and its safe area: desktop (default),
                                   notch, punch-hole, tablet
           --no-ads                no test-mode ads: no banner, no interstitials
-<<<<<<< HEAD
           --no-auto-pause         keep running when the window loses focus
           --record FILE           write what the player did as an input script (fixed
                                   steps, so --headless --input FILE replays it)
-=======
           --stats                 print a one-line frame summary on exit (frames, median
                                   and 99th percentile frame time, draw calls)
->>>>>>> main
           --help                  show this text
         """;
 
@@ -80,16 +77,14 @@ public static class CommandLineParser
                 case "--no-ads":
                     settings = settings with { NoAds = true };
                     break;
-<<<<<<< HEAD
                 case "--no-auto-pause":
                     settings = settings with { NoAutoPause = true };
                     break;
                 case "--record":
                     settings = settings with { RecordFile = Value(args, ref i) };
-=======
+                    break;
                 case "--stats":
                     settings = settings with { Stats = true };
->>>>>>> main
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

@@ -30,16 +30,14 @@ public sealed record RunSettings
     /// <summary>No test-mode ads at all.</summary>
     public bool NoAds { get; init; }
 
-<<<<<<< HEAD
     /// <summary>Keep running when the window loses the focus.</summary>
     public bool NoAutoPause { get; init; }
 
     /// <summary>Write what the player did here as an input script.</summary>
     public string? RecordFile { get; init; }
-=======
+
     /// <summary>Print a one-line frame summary on exit.</summary>
     public bool Stats { get; init; }
->>>>>>> main
 
     public const ulong DefaultSeed = 20261222;
 

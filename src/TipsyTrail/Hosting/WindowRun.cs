@@ -29,14 +29,9 @@ public static class WindowRun
         using (host)
         using (var stop = StopSignals.Listen())
         {
-<<<<<<< HEAD
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
-=======
-            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
-            host.Attach(windowInput: session.Script is null);
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
->>>>>>> main
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
             while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
