@@ -29,8 +29,8 @@ public static class WindowRun
         using (host)
         using (var stop = StopSignals.Listen())
         {
-            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
-            host.Attach(windowInput: session.Script is null);
+            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
+            host.Attach(windowInput: false);
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
