@@ -49,7 +49,7 @@ public static class Hud
     private static void AddRunUi(ObjectList list)
     {
         // Shown from the start: the first level has no route door yet to show it.
-        list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]);
+        list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
         list.Add("degree_bar", "run_ui").Named("DegreeBar").Rect([0.5, 1], [0.5, 1], [820, 56], [0, -260]);
         list.Add("degree_back", "degree_bar").Named("Back").Rect([0, 0], [1, 1], [16, 16]).With<Platform.Image>(Image(new(0.08, 0.08, 0.12, 0.7)));
         foreach (var (side, min, max, grows, paint, shown) in new[]
@@ -90,7 +90,8 @@ public static class Hud
                 ["_actorPlayer"] = Json.Ref<ActorUI>("player_hp"),
                 ["_actorEnemy"] = Json.Ref<ActorUI>("enemy_hp"),
                 ["m_AniRotate"] = Json.Ref<Platform.StateAnimator>("needle"),
-            });
+            })
+            .FittedToSafeArea();
 
         list.Add("power_panel", "fight_ui").Named("PowerDial").Inactive().Rect([0.5, 0], [0.5, 0], [720, 440], [0, 560])
             .With<Platform.Image>(Image(new(0, 0, 0, 0.45)));
@@ -111,8 +112,9 @@ public static class Hud
     /// <summary>Both fighters' bars on a screen canvas of their own under <paramref name="parent"/>.</summary>
     public static void AddHitPointBars(ObjectList list, string parent)
     {
-        list.Add("fight_bars", parent).Named("FightBars").Rect([0, 0], [1, 1], [0, 0])
+        list.Add("fight_canvas", parent).Named("FightBarsCanvas").Rect([0, 0], [1, 1], [0, 0])
             .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 1 });
+        list.Add("fight_bars", "fight_canvas").Named("FightBars").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
         AddHitPoints(list, "player_hp", "PlayerHP", 120, left: true);
         AddHitPoints(list, "enemy_hp", "EnemyHP", 60, left: false);
         list.Add("player_hp_name", "player_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text("YOU", 44));

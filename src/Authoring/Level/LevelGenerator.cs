@@ -66,8 +66,10 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world", site);
         Hud.Add(list, site);
         LevelEndScreen.Add(list, site);
+        ComfortUi.Add(list);
         LevelSounds.Add(list, site.Spec.Number - 1);
         LocalizedTexts.Add(list);
+        BannerStrip.Add(list);
         var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
         for (var i = 1; i < site.Plan.BarDoors.Count; i++)
         {
