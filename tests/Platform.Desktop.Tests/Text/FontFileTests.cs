@@ -17,6 +17,16 @@ public sealed class FontFileTests
         Assert.Contains(problem, FontFile.Problem(Shipped.AsSpan(0, length)), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Empty.ttf", "too short")]
+    [InlineData("Truncated.ttf", "runs past the end")]
+    public void The_broken_fonts_of_the_corpus_are_refused(string file, string problem)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Broken", "fonts", file));
+
+        Assert.Contains(problem, FontFile.Problem(bytes), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_font_cut_anywhere_is_refused()
     {
