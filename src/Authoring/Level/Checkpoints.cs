@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Authoring.Files;
+using Authoring.Look;
 using Authoring.Runner;
 
 namespace Authoring.Level;
@@ -16,8 +17,8 @@ public static class Checkpoints
     public const string BarDoorControllerPath = "props/BarDoor";
     public const string BarDoorClipPath = "props/clips/bar_door_open";
 
-    public static readonly Paint DrunkPaint = new(1, 0.45, 0.2, Highlight: 0.4, Smoothness: 0.6);
-    public static readonly Paint FeverPaint = new(0.25, 0.85, 0.45, Highlight: 0.4, Smoothness: 0.6);
+    public static readonly Paint DrunkPaint = ColourLanguage.DrunkMagenta.Shiny(0.4, 0.6);
+    public static readonly Paint FeverPaint = ColourLanguage.SoberGreen.Shiny(0.4, 0.6);
     private static readonly Paint Wood = new(0.5, 0.3, 0.16, Highlight: 0.08, Smoothness: 0.2);
     private static readonly Paint Brass = new(0.95, 0.75, 0.3, Highlight: 0.8, Smoothness: 0.8);
 
