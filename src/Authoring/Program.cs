@@ -50,13 +50,13 @@ public static class Program
             return 2;
         }
 
-        var output = new ContentOutput(content);
+        var written = 0;
         foreach (var generator in selected.Distinct())
         {
-            generator.Generate(output);
+            written += GeneratorRun.Run(generator, content).Count;
         }
 
-        Console.WriteLine($"wrote {output.Written.Count} files into {output.Root}");
+        Console.WriteLine($"wrote {written} files into {Path.GetFullPath(content)}");
         return 0;
     }
 

@@ -132,7 +132,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
             Assert.Equal("fight_bars", (string)objects[bar]["parent"]!);
         }
 
-        Assert.Equal(Finale.FightId, (string)objects["fight_bars"]["parent"]!);
+        Assert.Equal(Finale.FightId, (string)objects[(string)objects["fight_bars"]["parent"]!]["parent"]!);
         Assert.False((bool)objects["power_panel"]["active"]!, "the dial panel waits for the fight to show it");
     }
 

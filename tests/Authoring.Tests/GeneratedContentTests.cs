@@ -13,10 +13,9 @@ public sealed class GeneratedContentTests : IDisposable
     [MemberData(nameof(GeneratorNames))]
     public void Committed_content_is_exactly_what_its_generator_writes(string name)
     {
-        var output = new ContentOutput(_temp);
-        Generators.Find(name)!.Generate(output);
-        Assert.NotEmpty(output.Written);
-        foreach (var file in output.Written)
+        var written = GeneratorRun.Run(Generators.Find(name)!, _temp);
+        Assert.Contains($"generated/{name}.txt", written);
+        foreach (var file in written)
         {
             var committed = Path.Combine(RepositoryPaths.Content, file);
             Assert.True(File.Exists(committed), $"{file} is generated but not committed; run the Authoring program");
@@ -36,6 +35,38 @@ public sealed class GeneratedContentTests : IDisposable
         Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(46)));
         Assert.Equal(-short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(48)));
         Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(50)));
+    }
+
+    [Fact]
+    public void Every_file_a_generator_list_names_is_committed_and_no_two_generators_own_one()
+    {
+        var owners = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var generator in Generators.All)
+        {
+            foreach (var file in GeneratorRun.ReadList(new ContentOutput(RepositoryPaths.Content), GeneratorRun.ListPath(generator)))
+            {
+                Assert.True(File.Exists(Path.Combine(RepositoryPaths.Content, file)), $"{file}, listed for {generator.Name}, is missing");
+                Assert.True(owners.TryAdd(file, generator.Name), $"{file} is written by both {owners.GetValueOrDefault(file)} and {generator.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_file_the_generator_no_longer_writes_is_removed_on_the_next_run()
+    {
+        var generator = Generators.All[0];
+        Directory.CreateDirectory(Path.Combine(_temp, "generated"));
+        Directory.CreateDirectory(Path.Combine(_temp, "old"));
+        File.WriteAllText(Path.Combine(_temp, "old", "Renamed.json"), "{}");
+        File.WriteAllText(Path.Combine(_temp, "Handmade.json"), "{}");
+        File.WriteAllText(Path.Combine(_temp, GeneratorRun.ListPath(generator)), "old/Renamed.json\n");
+
+        var written = GeneratorRun.Run(generator, _temp);
+
+        Assert.False(File.Exists(Path.Combine(_temp, "old", "Renamed.json")));
+        Assert.True(File.Exists(Path.Combine(_temp, "Handmade.json")));
+        Assert.DoesNotContain("old/Renamed.json", File.ReadAllLines(Path.Combine(_temp, GeneratorRun.ListPath(generator))));
+        Assert.All(written, f => Assert.True(File.Exists(Path.Combine(_temp, f))));
     }
 
     [Fact]

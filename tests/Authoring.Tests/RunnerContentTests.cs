@@ -15,6 +15,23 @@ public sealed class RunnerContentTests : RepositoryContentTest
     };
 
     [Theory]
+    [InlineData("walk00", "walk02", 0.2f, 0.4f)]
+    [InlineData("walk03", "Fever01", 0.2f, 0.4f)]
+    [InlineData("walk01", "Rotate", 0.05f, 0.2f)]
+    [InlineData("fight_idle", "fight_attack2", 0.02f, 0.12f)]
+    [InlineData("fight_attack3", "fight_idle", 0.1f, 0.3f)]
+    public void Both_fighters_blend_walk_changes_the_turn_and_fight_moves_over_a_short_fade(string from, string to, float least, float most)
+    {
+        foreach (var path in new[] { FigureBuilder.ControllerPath, FigureBuilder.OpponentControllerPath })
+        {
+            var graph = Content.Load<AnimationGraph>(path)!;
+            Assert.InRange(graph.FadeSeconds(graph.Find(from)!, graph.Find(to)!), least, most);
+        }
+
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
     [MemberData(nameof(States))]
     public void The_runner_controller_has_each_state_with_a_clip_that_moves_the_figure(string name, bool loops)
     {

@@ -41,7 +41,9 @@ public sealed class LevelPlaythroughTests : EngineTest
         yield return $"{BackToTheMiddle} down 270 300";
         yield return $"{BackToTheMiddle + 4} move {270 - side} 300";
         yield return $"{BackToTheMiddle + 8} up";
-        for (var f = BackToTheMiddle + 80; f < frames; f += 20)
+        // The rival answers every strike, so the taps have to aim: one every 36 frames (0.6 s, half a
+        // swing of the needle) makes each strike stop the needle where its aim started it, straight up.
+        for (var f = BackToTheMiddle + 80; f < frames; f += 36)
         {
             yield return $"{f} down 270 300";
             yield return $"{f + 2} up";

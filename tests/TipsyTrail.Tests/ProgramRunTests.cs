@@ -69,6 +69,7 @@ public sealed class ProgramRunTests : EngineTest
     [InlineData("--headless", "--language", "Klingon")]
     [InlineData("--headless", "--scene", "99")]
     [InlineData("--headless", "--input", "/no/such/file")]
+    [InlineData("--headless", "--record")]
     public void Bad_arguments_exit_with_code_2(params string[] args) => Assert.Equal(2, Run(args));
 
     [Fact]

@@ -13,6 +13,12 @@ public sealed record Burst
     public double Speed { get; init; } = 0.5;
     public double Size { get; init; } = 0.03;
     public Paint Color { get; init; } = new(1, 1, 1);
+
+    /// <summary>When set, each particle starts in one of these instead of <see cref="Color"/>.</summary>
+    public Paint[] Colors { get; init; } = [];
+
+    /// <summary>Degrees per second the particles circle the effect's up axis.</summary>
+    public double Orbit { get; init; }
     public double EndAlpha { get; init; }
     public double EndSize { get; init; } = 0.3;
     public double Gravity { get; init; }
@@ -47,6 +53,16 @@ public sealed record Burst
             ["lifeEndSize"] = Json.Num(EndSize),
             ["maxParticles"] = MaxParticles,
         };
+        if (Colors.Length > 0)
+        {
+            fields["startColors"] = Json.List(Colors.Select(c => (JsonNode)c.Color()));
+        }
+
+        if (Orbit != 0)
+        {
+            fields["orbitSpeed"] = Json.Num(Orbit);
+        }
+
         fields["bursts"] = Count > 0 ? new JsonArray(new JsonObject { ["time"] = 0, ["count"] = Count }) : new JsonArray();
         return fields;
     }

@@ -27,6 +27,8 @@ public static class Json
 
     public static JsonObject Ref(string id) => new() { ["ref"] = id };
 
+    public static JsonObject Ref<T>(string id) where T : Platform.Component => Ref(id, ContentName.Of<T>());
+
     public static JsonObject Ref(string id, string type) => new() { ["ref"] = id, ["type"] = type };
 
     public static JsonObject Asset(string path) => new() { ["asset"] = path };

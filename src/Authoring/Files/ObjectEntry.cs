@@ -65,6 +65,8 @@ public sealed class ObjectEntry(string id, string? parent)
         return this;
     }
 
+    public ObjectEntry With<T>(JsonObject? fields = null) where T : Platform.Component => With(ContentName.Of<T>(), fields);
+
     public ObjectEntry With(string type, JsonObject? fields = null)
     {
         var component = new JsonObject { ["type"] = type };
@@ -85,6 +87,8 @@ public sealed class ObjectEntry(string id, string? parent)
     }
 
     /// <summary>Sets fields of a component of the placed template's object <paramref name="target"/>.</summary>
+    public ObjectEntry Overrides<T>(string target, JsonObject fields) where T : Platform.Component => Overrides(target, ContentName.Of<T>(), fields);
+
     public ObjectEntry Overrides(string target, string type, JsonObject fields)
     {
         _overrides.Add(new JsonObject

@@ -19,6 +19,6 @@ public static class Parts
             renderer["_castsShadow"] = true;
         }
 
-        return entry.With("Platform.MeshHolder", holder).With("Platform.MeshRenderer", renderer);
+        return entry.With<Platform.MeshHolder>(holder).With<Platform.MeshRenderer>(renderer);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Authoring.Files;
+using Authoring.Look;
 using Authoring.Runner;
 
 namespace Authoring.Level;
@@ -12,12 +13,12 @@ namespace Authoring.Level;
 /// </summary>
 public static class Checkpoints
 {
-    public const string CheckPointType = "Game.Sorvik.CheckPoint";
+    public static readonly string CheckPointType = ContentName.Of<Game.Sorvik.CheckPoint>();
     public const string BarDoorControllerPath = "props/BarDoor";
     public const string BarDoorClipPath = "props/clips/bar_door_open";
 
-    public static readonly Paint DrunkPaint = new(1, 0.45, 0.2, Highlight: 0.4, Smoothness: 0.6);
-    public static readonly Paint FeverPaint = new(0.25, 0.85, 0.45, Highlight: 0.4, Smoothness: 0.6);
+    public static readonly Paint DrunkPaint = ColourLanguage.DrunkMagenta.Shiny(0.4, 0.6);
+    public static readonly Paint FeverPaint = ColourLanguage.SoberGreen.Shiny(0.4, 0.6);
     private static readonly Paint Wood = new(0.5, 0.3, 0.16, Highlight: 0.08, Smoothness: 0.2);
     private static readonly Paint Brass = new(0.95, 0.75, 0.3, Highlight: 0.8, Smoothness: 0.8);
 
@@ -78,7 +79,7 @@ public static class Checkpoints
     {
         fields["m_CullDis"] = LevelPlan.CullDistance;
         list.Add(id, "checkpoints").Named(name).At(track.Beside(z, offset)).Turned(0, track.Heading(z), 0)
-            .With("Platform.BoxCollider", new JsonObject { ["size"] = Json.Vec(solidWidth ?? (width - 0.04), 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
+            .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(solidWidth ?? (width - 0.04), 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
             .With(CheckPointType, fields);
         Frame(list, id, width, paint);
         list.Add(id + "_panel", id).Named("Panel").At(0, 0.26, 0).Shape("Box", [width - 0.06, 0.42, 0.015], paint.Clear(0.3));
@@ -101,11 +102,11 @@ public static class Checkpoints
         const double scale = 0.0008;
         list.Add(id + "_sign", id).Named("Sign").At(x, DoorHeight + 0.12, -0.04).Scaled(scale, scale, scale)
             .Rect([0.5, 0.5], [0.5, 0.5], [Math.Round((width + 0.04) / scale), 170])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
         list.Add(id + "_sign_back", id + "_sign").Named("Back").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.08, 0.12, 0.75), ["_hitTarget"] = false });
+            .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0.1, 0.08, 0.12, 0.75), ["_hitTarget"] = false });
         list.Add(id + "_label", id + "_sign").Named("Label").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.TextLabel", new JsonObject { ["_text"] = label, ["_fontSize"] = 110, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
+            .With<Platform.TextLabel>(new JsonObject { ["_text"] = label, ["_fontSize"] = 110, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
     }
 
     /// <summary>Saloon doors: two leaves hinged on the posts that swing away when the runner pushes through.</summary>
@@ -113,12 +114,12 @@ public static class Checkpoints
     {
         var width = GateWidth;
         list.Add(id, "checkpoints").Named("BarDoor").At(track.Centre(z)).Turned(0, track.Heading(z), 0)
-            .With("Platform.BoxCollider", new JsonObject { ["size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
-            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(BarDoorControllerPath) })
+            .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
+            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(BarDoorControllerPath) })
             .With(CheckPointType, new JsonObject
             {
                 ["m_CheckType"] = "Prop",
-                ["m_openDoor"] = Json.Ref(id, "Platform.StateAnimator"),
+                ["m_openDoor"] = Json.Ref<Platform.StateAnimator>(id),
                 ["m_CullDis"] = LevelPlan.CullDistance,
             });
         Frame(list, id, width, Wood);

@@ -14,9 +14,9 @@ namespace Authoring.Level;
 /// </summary>
 public static class Finale
 {
-    public const string WowType = "Game.Sorvik.Wow";
-    public const string VomitShowType = "Vomitparticles";
-    public const string VomitColliderType = "VomitParticlesCollider";
+    public static readonly string WowType = ContentName.Of<Game.Sorvik.Wow>();
+    public static readonly string VomitShowType = ContentName.Of<Vomitparticles>();
+    public static readonly string VomitColliderType = ContentName.Of<VomitParticlesCollider>();
     public const string FightId = "finale_fight";
     public const string VomitId = "finale_vomit";
     public const string ConfettiPath = "effects/Confetti";
@@ -53,16 +53,16 @@ public static class Finale
         {
             ["m_WowType"] = "Fight",
             ["m_WowState"] = "TowardMove",
-            ["m_Wavrey"] = Json.Ref("fight_walk", "Platform.Spline"),
+            ["m_Wavrey"] = Json.Ref<Platform.Spline>("fight_walk"),
             ["m_Actor"] = Json.Ref("runner", RunnerRig.ActorType),
             ["m_Speed"] = WalkSpeed,
-            ["m_EnemyAni"] = Json.Ref("opponent", "Platform.StateAnimator"),
-            ["m_StateCamera"] = Json.Ref("ko_camera", "Platform.StateCamera"),
-            ["m_OrlinCamera"] = Json.Ref("fight_camera", "Platform.VirtualCamera"),
+            ["m_EnemyAni"] = Json.Ref<Platform.StateAnimator>("opponent"),
+            ["m_StateCamera"] = Json.Ref<Platform.StateCamera>("ko_camera"),
+            ["m_OrlinCamera"] = Json.Ref<Platform.VirtualCamera>("fight_camera"),
             ["m_ParticlesSucceed"] = Confetti(list, track, FightId, "fight", plan.FallZ),
             ["m_fallPos"] = Json.Ref("fall_pos"),
-            ["m_You"] = Json.Ref("fx_hit_player", "Platform.ParticleEffect"),
-            ["m_Enemy"] = Json.Ref("fx_hit_enemy", "Platform.ParticleEffect"),
+            ["m_You"] = Json.Ref<Platform.ParticleEffect>("fx_hit_player"),
+            ["m_Enemy"] = Json.Ref<Platform.ParticleEffect>("fx_hit_enemy"),
         });
         Walk(list, track, FightId, "fight_walk", plan.FeverGateZ, plan.FightSpotZ);
 
@@ -77,24 +77,24 @@ public static class Finale
         list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre(plan.FightSpotZ + 0.25) + new Vector3(0, 0.1f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
             .At(track.Beside(plan.FightSpotZ - 1.3, 1.1) + new Vector3(0, 0.62f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
+            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
-        list.Add("ko_camera", FightId).Named("KnockOutCamera").With("Platform.StateCamera", new JsonObject
+        list.Add("ko_camera", FightId).Named("KnockOutCamera").With<Platform.StateCamera>(new JsonObject
         {
             ["_priority"] = KnockOutPriority,
-            ["_animator"] = Json.Ref("opponent", "Platform.StateAnimator"),
-            ["_entries"] = new JsonArray(new JsonObject { ["_state"] = "fight_die", ["_camera"] = Json.Ref("ko_fall", "Platform.VirtualCamera") }),
-            ["_fallback"] = Json.Ref("ko_blow", "Platform.VirtualCamera"),
+            ["_animator"] = Json.Ref<Platform.StateAnimator>("opponent"),
+            ["_entries"] = new JsonArray(new JsonObject { ["_state"] = "fight_die", ["_camera"] = Json.Ref<Platform.VirtualCamera>("ko_fall") }),
+            ["_fallback"] = Json.Ref<Platform.VirtualCamera>("ko_blow"),
             ["_blendSeconds"] = 0.8,
         });
         list.Add("ko_blow", "ko_camera").Named("BlowCamera")
             .At(track.Beside(middle - 1.5, -1.35) + new Vector3(0, 0.35f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
+            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
         // The fall camera keeps the winner in view as the opponent slides away to its fall spot.
         list.Add("fall_focus", FightId).Named("FallFocus").At(Vector3.Lerp(track.Centre(plan.FightSpotZ), track.Centre(plan.FallZ), 0.45f) + new Vector3(0, 0.12f, 0));
         list.Add("ko_fall", "ko_camera").Named("FallCamera")
             .At(track.Beside(plan.FightSpotZ - 2.1, -1.9) + new Vector3(0, 0.8f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 48, ["_lookTarget"] = Json.Ref("fall_focus") });
+            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 48, ["_lookTarget"] = Json.Ref("fall_focus") });
 
         Hud.AddHitPointBars(list, FightId);
     }
@@ -107,7 +107,7 @@ public static class Finale
         {
             ["m_WowType"] = "Vomit",
             ["m_WowState"] = "TowardMove",
-            ["m_Wavrey"] = Json.Ref("vomit_walk", "Platform.Spline"),
+            ["m_Wavrey"] = Json.Ref<Platform.Spline>("vomit_walk"),
             ["m_Actor"] = Json.Ref("runner", RunnerRig.ActorType),
             ["m_Speed"] = WalkSpeed,
         });
@@ -117,22 +117,22 @@ public static class Finale
         // Meets the runner face to face as it walks up, and pushes in for the show.
         list.Add("vomit_focus", VomitId).Named("VomitFocus").At(track.Centre(spot) + new Vector3(0, 0.24f, 0));
         list.Add("vomit_camera", VomitId).Named("VomitCamera").At(track.Beside(spot + 1.45, 0.5) + new Vector3(0, 0.42f, 0))
-            .With("Platform.VirtualCamera", new JsonObject { ["_priority"] = VomitCameraPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("vomit_focus") });
+            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = VomitCameraPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("vomit_focus") });
         list.Add("vomit_show", VomitId).Named("VomitShow").With(VomitShowType, new JsonObject
         {
-            ["m_Vomit"] = Json.Ref(RunnerRig.VomitShowStreamId, "Platform.ParticleEffect"),
+            ["m_Vomit"] = Json.Ref<Platform.ParticleEffect>(RunnerRig.VomitShowStreamId),
             ["m_Wavro"] = Curve((0, 0, 0, 2.6), (0.55, 1.12, 0, 0), (1, 1, 0, 0)),
             ["m_WavroCamera"] = Curve((0, 0, 0, 0), (1, 1, 0, 0)),
             ["m_ParticlesSucceed"] = succeed,
             ["m_Camera"] = Json.Ref("vomit_camera"),
             ["m_TargetPos"] = Json.Vec(track.Beside(spot + 0.95, 0.36) + new Vector3(0, 0.34f, 0)),
-            ["DecalPrefab"] = Json.Ref("vomit_decal", "Platform.Decal"),
+            ["DecalPrefab"] = Json.Ref<Platform.Decal>("vomit_decal"),
             ["_DecalPrefab"] = Json.Ref("vomit_decal"),
         });
 
         // The template stays out of sight; its clones are placed active on whatever the stream hits.
         list.Add("decal_templates", VomitId).Named("DecalTemplates").Inactive();
-        list.Add("vomit_decal", "decal_templates").Named("VomitSplash").With("Platform.Decal", new JsonObject { ["offset"] = 0.004 })
+        list.Add("vomit_decal", "decal_templates").Named("VomitSplash").With<Platform.Decal>(new JsonObject { ["offset"] = 0.004 })
             .Shape("Plane", [0.07, 0, 0.07], Puddle);
     }
 
@@ -147,7 +147,7 @@ public static class Finale
             points.Add(Json.Vec(track.Centre(z) + new Vector3(0, (float)RunnerRig.Hover, 0)));
         }
 
-        list.Add(id, parent).Named("Walk").With("Platform.Spline", new JsonObject { ["_points"] = points });
+        list.Add(id, parent).Named("Walk").With<Platform.Spline>(new JsonObject { ["_points"] = points });
     }
 
     /// <summary>Three confetti bursts in party colours around a spot, returned as the list of their effects.</summary>
@@ -158,8 +158,8 @@ public static class Finale
         {
             var id = $"{prefix}_confetti{i}";
             list.Add(id, parent).FromTemplate(ConfettiPath).At(track.Beside(z, (i - 1) * 0.45))
-                .Overrides("effect", "Platform.ParticleEffect", new JsonObject { ["startColor"] = ConfettiColors[i].Color() });
-            effects.Add(Json.Ref(id, "Platform.ParticleEffect"));
+                .Overrides<Platform.ParticleEffect>("effect", new JsonObject { ["startColor"] = ConfettiColors[i].Color() });
+            effects.Add(Json.Ref<Platform.ParticleEffect>(id));
         }
 
         return effects;

@@ -11,8 +11,8 @@ namespace Authoring.Level;
 /// </summary>
 public static class Hud
 {
-    public const string ManagerType = "Game.Sorvik.UIManager";
-    public const string FightType = "FightUI";
+    public static readonly string ManagerType = ContentName.Of<Game.Sorvik.UIManager>();
+    public static readonly string FightType = ContentName.Of<FightUI>();
     public const string NeedleControllerPath = "ui/PowerNeedle";
     public const string NeedleClipPath = "ui/clips/needle_swing";
 
@@ -30,13 +30,13 @@ public static class Hud
     public static void Add(ObjectList list, LevelSite site)
     {
         list.Add("hud").Named("HUD").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI" })
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI" })
             .With(ManagerType, new JsonObject
             {
-                ["m_green"] = Json.Ref("green_area", "Platform.Slider"),
+                ["m_green"] = Json.Ref<Platform.Slider>("green_area"),
                 ["m_greenhandle"] = Json.Ref("green_handle"),
                 ["m_redhandle"] = Json.Ref("red_handle"),
-                ["m_red"] = Json.Ref("red_area", "Platform.Slider"),
+                ["m_red"] = Json.Ref<Platform.Slider>("red_area"),
                 ["m_fightUI"] = Json.Ref("fight_ui", FightType),
             });
         AddRunUi(list);
@@ -51,9 +51,9 @@ public static class Hud
     private static void AddRunUi(ObjectList list)
     {
         // Shown from the start: the first level has no route door yet to show it.
-        list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]);
+        list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
         list.Add("degree_bar", "run_ui").Named("DegreeBar").Rect([0.5, 1], [0.5, 1], [760, 40], [0, -170]);
-        list.Add("degree_back", "degree_bar").Named("Back").Rect([0, 0], [1, 1], [16, 16]).With("Platform.Image", Image(new(0.08, 0.08, 0.12, 0.7)));
+        list.Add("degree_back", "degree_bar").Named("Back").Rect([0, 0], [1, 1], [16, 16]).With<Platform.Image>(Image(new(0.08, 0.08, 0.12, 0.7)));
         foreach (var (side, min, max, grows, paint, shown) in new[]
         {
             ("green", 0.0, 0.5, "Left", DrunkSide, false),
@@ -61,7 +61,7 @@ public static class Hud
         })
         {
             list.Add(side + "_area", "degree_bar").Named(side == "green" ? "DrunkSide" : "SoberSide").Rect([min, 0], [max, 1], [0, 0])
-                .With("Platform.Slider", new JsonObject
+                .With<Platform.Slider>(new JsonObject
                 {
                     ["_min"] = 0,
                     ["_max"] = BarFull,
@@ -70,15 +70,15 @@ public static class Hud
                     ["_bar"] = Json.Ref(side + "_fill"),
                     ["_knob"] = Json.Ref(side + "_handle"),
                 });
-            list.Add(side + "_fill", side + "_area").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(paint));
-            var handle = list.Add(side + "_handle", side + "_area").Named("Handle").Rect([0, 0.5], [0, 0.5], [32, 64]).With("Platform.Image", Image(paint.Shiny(0.5, 0.8) with { R = Math.Min(1, paint.R + 0.15) }));
+            list.Add(side + "_fill", side + "_area").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With<Platform.Image>(Image(paint));
+            var handle = list.Add(side + "_handle", side + "_area").Named("Handle").Rect([0, 0.5], [0, 0.5], [32, 64]).With<Platform.Image>(Image(paint.Shiny(0.5, 0.8) with { R = Math.Min(1, paint.R + 0.15) }));
             if (!shown)
             {
                 handle.Inactive();
             }
         }
 
-        list.Add("degree_centre", "degree_bar").Named("Centre").Rect([0.5, 0], [0.5, 1], [8, 20]).With("Platform.Image", Image(new(1, 1, 1)));
+        list.Add("degree_centre", "degree_bar").Named("Centre").Rect([0.5, 0], [0.5, 1], [8, 20]).With<Platform.Image>(Image(new(1, 1, 1)));
     }
 
     private static void AddFightUi(ObjectList list)
@@ -88,38 +88,40 @@ public static class Hud
             {
                 ["m_Power"] = Json.Ref("power_panel"),
                 ["m_PowerRotate"] = Json.Ref("needle"),
-                ["m_PowerGui"] = Json.Ref("power_number", "Platform.TextLabel"),
-                ["_actorPlayer"] = Json.Ref("player_hp", "ActorUI"),
-                ["_actorEnemy"] = Json.Ref("enemy_hp", "ActorUI"),
-                ["m_AniRotate"] = Json.Ref("needle", "Platform.StateAnimator"),
-            });
+                ["m_PowerGui"] = Json.Ref<Platform.TextLabel>("power_number"),
+                ["_actorPlayer"] = Json.Ref<ActorUI>("player_hp"),
+                ["_actorEnemy"] = Json.Ref<ActorUI>("enemy_hp"),
+                ["m_AniRotate"] = Json.Ref<Platform.StateAnimator>("needle"),
+            })
+            .FittedToSafeArea();
 
         // Low on the screen, above the banner's strip and below the fighters' feet.
         list.Add("power_panel", "fight_ui").Named("PowerDial").Inactive().Rect([0.5, 0], [0.5, 0], [720, 440], [0, 340]).Scaled(0.8, 0.8, 1)
-            .With("Platform.Image", Image(new(0, 0, 0, 0.45)));
+            .With<Platform.Image>(Image(new(0, 0, 0, 0.45)));
         for (var angle = -NeedleSwing; angle <= NeedleSwing + 1e-9; angle += 4)
         {
             var id = $"ray{(int)Math.Round(angle + NeedleSwing)}";
             list.Add(id, "power_panel").Named("Ray").Rect([0.5, 0.12], [0.5, 0.12], [0, 0]).Turned(0, 0, angle);
-            list.Add(id + "_tick", id).Named("Tick").Rect([0.5, 0.5], [0.5, 0.5], [24, 64], [0, 300]).With("Platform.Image", Image(ZonePaint(Power(angle))));
+            list.Add(id + "_tick", id).Named("Tick").Rect([0.5, 0.5], [0.5, 0.5], [24, 64], [0, 300]).With<Platform.Image>(Image(ZonePaint(Power(angle))));
         }
 
         list.Add("needle", "power_panel").Named("Needle").Rect([0.5, 0.12], [0.5, 0.12], [16, 300], pivot: [0.5, 1]).Turned(0, 0, 180)
-            .With("Platform.Image", Image(new(1, 0.95, 0.9)))
-            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(NeedleControllerPath), ["speed"] = 1 });
-        list.Add("needle_hub", "power_panel").Named("Hub").Rect([0.5, 0.12], [0.5, 0.12], [48, 48]).With("Platform.Image", Image(new(0.95, 0.3, 0.25)));
-        list.Add("power_number", "power_panel").Named("Power").Rect([0.5, 1], [0.5, 1], [300, 120], [0, -40]).With("Platform.TextLabel", Text("50", 96));
+            .With<Platform.Image>(Image(new(1, 0.95, 0.9)))
+            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(NeedleControllerPath), ["speed"] = 1 });
+        list.Add("needle_hub", "power_panel").Named("Hub").Rect([0.5, 0.12], [0.5, 0.12], [48, 48]).With<Platform.Image>(Image(new(0.95, 0.3, 0.25)));
+        list.Add("power_number", "power_panel").Named("Power").Rect([0.5, 1], [0.5, 1], [300, 120], [0, -40]).With<Platform.TextLabel>(Text("50", 96));
     }
 
     /// <summary>Both fighters' bars on a screen canvas of their own under <paramref name="parent"/>.</summary>
     public static void AddHitPointBars(ObjectList list, string parent)
     {
-        list.Add("fight_bars", parent).Named("FightBars").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 1 });
+        list.Add("fight_canvas", parent).Named("FightBarsCanvas").Rect([0, 0], [1, 1], [0, 0])
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 1 });
+        list.Add("fight_bars", "fight_canvas").Named("FightBars").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
         AddHitPoints(list, "player_hp", "PlayerHP", 120, left: true);
         AddHitPoints(list, "enemy_hp", "EnemyHP", 60, left: false);
-        list.Add("player_hp_name", "player_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With("Platform.TextLabel", Text("YOU", 44));
-        list.Add("enemy_hp_name", "enemy_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With("Platform.TextLabel", Text("RIVAL", 44));
+        list.Add("player_hp_name", "player_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text("YOU", 44));
+        list.Add("enemy_hp_name", "enemy_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text("RIVAL", 44));
     }
 
     /// <summary>One fighter's bar: a trailing bar behind one that jumps, both shrinking toward their left edge, and the number.</summary>
@@ -127,21 +129,21 @@ public static class Hud
     {
         var x = left ? 0.0 : 1.0;
         list.Add(id, "fight_bars").Named(name).Rect([x, 1], [x, 1], [460, 96], [left ? 270 : -270, -170])
-            .With("ActorUI", new JsonObject
+            .With<ActorUI>(new JsonObject
             {
-                ["m_Hp"] = Json.Ref(id + "_text", "Platform.TextLabel"),
-                ["m_GreenHp"] = Json.Ref(id + "_now", "MyScroll"),
-                ["m_RedHP"] = Json.Ref(id + "_trail", "MyScroll"),
+                ["m_Hp"] = Json.Ref<Platform.TextLabel>(id + "_text"),
+                ["m_GreenHp"] = Json.Ref<MyScroll>(id + "_now"),
+                ["m_RedHP"] = Json.Ref<MyScroll>(id + "_trail"),
             });
-        list.Add(id + "_back", id).Named("Back").Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(new(0.08, 0.08, 0.1, 0.8)));
+        list.Add(id + "_back", id).Named("Back").Rect([0, 0], [1, 1], [0, 0]).With<Platform.Image>(Image(new(0.08, 0.08, 0.1, 0.8)));
         foreach (var (part, paint) in new[] { ("trail", new Paint(0.95, 0.3, 0.25)), ("now", new Paint(0.35, 0.9, 0.4)) })
         {
             list.Add($"{id}_{part}", id).Named(part == "now" ? "Bar" : "Trail").Rect([0.5, 0.5], [0.5, 0.5], [440, 72])
-                .With("Platform.Image", Image(paint))
-                .With("MyScroll", new JsonObject { ["m_Rect"] = Json.Ref($"{id}_{part}"), ["m_fillAmount"] = 1 });
+                .With<Platform.Image>(Image(paint))
+                .With<MyScroll>(new JsonObject { ["m_Rect"] = Json.Ref($"{id}_{part}"), ["m_fillAmount"] = 1 });
         }
 
-        list.Add(id + "_text", id).Named("Number").Rect([0, 0], [1, 1], [0, 0]).With("Platform.TextLabel", Text(points.ToString(System.Globalization.CultureInfo.InvariantCulture), 56));
+        list.Add(id + "_text", id).Named("Number").Rect([0, 0], [1, 1], [0, 0]).With<Platform.TextLabel>(Text(points.ToString(System.Globalization.CultureInfo.InvariantCulture), 56));
     }
 
     /// <summary>The dial's power for a needle this many degrees off straight up, as the dial reads it.</summary>

@@ -10,12 +10,15 @@ namespace Authoring.Level;
 /// </summary>
 public static class LevelEndScreen
 {
-    public const string ScreenType = "LESUI";
+    public static readonly string ScreenType = ContentName.Of<LESUI>();
+
+    /// <summary>The panel inside the safe area that holds the cards, the hint and the banner.</summary>
+    public const string SafeAreaId = "level_end_safe";
 
     public static void Add(ObjectList list, LevelSite site)
     {
         list.Add("level_end").Named("LevelEnd").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 10 })
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 10 })
             .With(ScreenType, new JsonObject
             {
                 ["BeforeTheCardIsDisableds"] = new JsonArray(),
@@ -27,36 +30,27 @@ public static class LevelEndScreen
                 ["UnAfterTheEnds"] = new JsonArray(),
                 ["Jump2levelsNum"] = site.NextBuildIndex,
             });
+        list.Add(SafeAreaId, "level_end").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
         Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
-        list.Add("steer_hint", "level_end").Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 330])
-            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.45))
-            .With("Platform.TextLabel", Text("Drag to steer", 54));
-        list.Add("finish_banner", "level_end").Named("FinishBanner").Inactive().Rect([0.5, 1], [0.5, 1], [640, 110], [0, -420])
-            .With("Platform.Image", Image(0.98, 0.62, 0.2, 0.9))
-            .With("Platform.TextLabel", Text("Finish!", 76));
+        list.Add("steer_hint", SafeAreaId).Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 110])
+            .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.45))
+            .With<Platform.TextLabel>(Text("Drag to steer", 54));
+        list.Add("finish_banner", SafeAreaId).Named("FinishBanner").Inactive().Rect([0.5, 1], [0.5, 1], [640, 110], [0, -420])
+            .With<Platform.Image>(Image(0.98, 0.62, 0.2, 0.9))
+            .With<Platform.TextLabel>(Text("Finish!", 76));
         // Low on the screen and undimmed, so the finale's last moments stay in view behind it.
         Card(list, "end_card", "EndCard", active: false, 0.2, "Level complete", "Tap for the next level");
     }
 
-    /// <summary>A screen, dimmed when the card sits in the middle, with a panel of a title and a line below it at height <paramref name="at"/>.</summary>
+    /// <summary>A popup card, dimmed when it sits in the middle, with a panel of a title and a line below it at height <paramref name="at"/>.</summary>
     private static void Card(ObjectList list, string id, string name, bool active, double at, string title, string line)
     {
-        var card = list.Add(id, "level_end").Named(name).Rect([0, 0], [1, 1], [0, 0]);
-        if (at >= 0.5)
-        {
-            card.With("Platform.Image", Image(0, 0, 0, 0.35));
-        }
+        var panel = PopupCard.Add(list, id, SafeAreaId, name, active, [0.5, at], [860, 420], at >= 0.5 ? Image(0, 0, 0, 0.35) : null)
+            .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
 
-        if (!active)
-        {
-            card.Inactive();
-        }
-
-        list.Add(id + "_panel", id).Named("Panel").Rect([0.5, at], [0.5, at], [860, 420])
-            .With("Platform.Image", Image(0.16, 0.12, 0.28, 0.92));
-        list.Add(id + "_title", id + "_panel").Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With("Platform.TextLabel", Text(title, 96));
-        list.Add(id + "_line", id + "_panel").Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With("Platform.TextLabel", Text(line, 48));
+        list.Add(id + "_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text(title, 96));
+        list.Add(id + "_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With<Platform.TextLabel>(Text(line, 48));
     }
 
     private static JsonObject Image(double r, double g, double b, double a) => new() { ["_color"] = Json.Vec(r, g, b, a), ["_hitTarget"] = false };

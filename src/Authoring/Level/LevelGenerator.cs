@@ -15,7 +15,7 @@ public sealed class LevelGenerator : IGenerator
 {
     public const string BuildListPath = "build.json";
     public const string DemoScenePath = "scenes/Demo";
-    public const string PropToolType = "Game.Sorvik.PropTool";
+    public static readonly string PropToolType = ContentName.Of<Game.Sorvik.PropTool>();
 
     /// <summary>The prop tool's template fields, by the kind each holds.</summary>
     private static readonly (string field, string kind)[] ToolTemplates =
@@ -49,9 +49,9 @@ public sealed class LevelGenerator : IGenerator
     {
         var list = new ObjectList();
         Scenery.AddEnvironment(list, site);
-        list.Add("global").Named("GlobalMGR").With("GlobalMGR");
+        list.Add("global").Named("GlobalMGR").With<GlobalMGR>();
         list.Add("world").Named("World");
-        list.Add("track", "world").Named("Track").With("Platform.Spline", new JsonObject
+        list.Add("track", "world").Named("Track").With<Platform.Spline>(new JsonObject
         {
             ["_points"] = Json.List(site.Track.ControlPoints().Select(p => (JsonNode)Json.Vec(p))),
         });
@@ -66,17 +66,19 @@ public sealed class LevelGenerator : IGenerator
         Finale.Add(list, "world", site);
         Hud.Add(list, site);
         LevelEndScreen.Add(list, site);
+        ComfortUi.Add(list);
         LevelSounds.Add(list, site.Spec.Number - 1);
         LocalizedTexts.Add(list);
+        BannerStrip.Add(list);
         var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
         for (var i = 1; i < site.Plan.BarDoors.Count; i++)
         {
             list.Find($"bar_door{i}_label").With(LocalizedTexts.ViewType, new JsonObject { ["LocalizationKey"] = barKey });
         }
 
-        list.Add("run_starter").Named("RunStarter").With("TipsyTrail.Presentation.RunStarter", new JsonObject
+        list.Add("run_starter").Named("RunStarter").With<TipsyTrail.Presentation.RunStarter>(new JsonObject
         {
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["runner"] = Json.Ref<Game.Sorvik.Actor>("runner"),
         });
         return list.Scene(site.Spec.SceneName);
     }
@@ -103,17 +105,17 @@ public sealed class LevelGenerator : IGenerator
         stretches.Add(("road_end", "Road", from, 0, TrackLayout.RoadWidth, theme.Road, theme.RoadEdge));
         foreach (var (id, name, start, end, width, top, edge) in stretches)
         {
-            Strip(list.Add(id, "road").Named(name), start, end, width, 0, top).With("Platform.MeshCollider");
+            Strip(list.Add(id, "road").Named(name), start, end, width, 0, top).With<Platform.MeshCollider>();
             Strip(list.Add(id + "_edge", "road").Named("Edge"), start, end, width + 0.06, 0.035, edge);
         }
     }
 
     private static ObjectEntry Strip(ObjectEntry entry, double from, double to, double width, double drop, Paint paint) => entry
-        .With("Platform.MeshHolder")
-        .With("Platform.MeshRenderer", new JsonObject { ["_materials"] = new JsonArray(paint.Material()) })
-        .With("TipsyTrail.Track.RoadStrip", new JsonObject
+        .With<Platform.MeshHolder>()
+        .With<Platform.MeshRenderer>(new JsonObject { ["_materials"] = new JsonArray(paint.Material()) })
+        .With<TipsyTrail.Track.RoadStrip>(new JsonObject
         {
-            ["spline"] = Json.Ref("track", "Platform.Spline"),
+            ["spline"] = Json.Ref<Platform.Spline>("track"),
             ["from"] = Json.Num(from),
             ["to"] = Json.Num(to),
             ["width"] = Json.Num(width),
@@ -140,10 +142,10 @@ public sealed class LevelGenerator : IGenerator
 
             var id = $"lane{n++}";
             fields["m_Prop"] = lane.Kind;
-            fields["m_Spline"] = Json.Ref(id, "Platform.Spline");
+            fields["m_Spline"] = Json.Ref<Platform.Spline>(id);
             fields["Dis"] = Json.Num(lane.Spacing);
             list.Add(id, "lanes").Named(lane.Kind + "Lane")
-                .With("Platform.Spline", new JsonObject { ["_points"] = points })
+                .With<Platform.Spline>(new JsonObject { ["_points"] = points })
                 .With(PropToolType, fields);
         }
     }

@@ -10,8 +10,8 @@ namespace Authoring.Level;
 /// </summary>
 public static class LevelSounds
 {
-    public const string GlueType = "TipsyTrail.Presentation.GameSounds";
-    public const string ButtonType = "CommonSoundButton";
+    public static readonly string GlueType = ContentName.Of<TipsyTrail.Presentation.GameSounds>();
+    public static readonly string ButtonType = ContentName.Of<CommonSoundButton>();
     public const string TapClip = "sounds/tap";
 
     /// <summary>The music loop of the level with this build index; the loops take turns.</summary>
@@ -23,9 +23,7 @@ public static class LevelSounds
         list.Add("level_sounds").Named("LevelSounds").With(GlueType, new JsonObject { ["music"] = MusicFor(buildIndex) });
         foreach (var card in new[] { "start_card", "end_card" })
         {
-            list.Add(card + "_tap", card).Named("TapSound").Rect([0, 0], [1, 1], [0, 0])
-                .With("Platform.HitArea")
-                .With(ButtonType, new JsonObject { ["m_commonSound"] = TapClip });
+            list.Find(PopupCard.TapCatcherOf(card)).With(ButtonType, new JsonObject { ["m_commonSound"] = TapClip });
         }
     }
 }

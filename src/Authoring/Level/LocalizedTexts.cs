@@ -12,7 +12,7 @@ namespace Authoring.Level;
 public static class LocalizedTexts
 {
     public const string ViewType = "Localization_View_Text";
-    public const string DegreeViewType = "TipsyTrail.Presentation.DegreeLabel";
+    public static readonly string DegreeViewType = ContentName.Of<TipsyTrail.Presentation.DegreeLabel>();
 
     /// <summary>Label object ids and their keys.</summary>
     public static readonly (string id, string key)[] Labels =
@@ -46,7 +46,7 @@ public static class LocalizedTexts
         list.Find("head_tip").With(DegreeViewType, new JsonObject
         {
             ["LocalizationKey"] = DegreePrefix + "Normal",
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["runner"] = Json.Ref<Game.Sorvik.Actor>("runner"),
         });
     }
 }

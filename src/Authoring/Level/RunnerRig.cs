@@ -11,7 +11,7 @@ namespace Authoring.Level;
 /// </summary>
 public static class RunnerRig
 {
-    public const string ActorType = "Game.Sorvik.Actor";
+    public static readonly string ActorType = ContentName.Of<Game.Sorvik.Actor>();
     public const float StartDistance = 3f;
 
     /// <summary>The runner's pivot floats this far above the road so its ground ray starts above the surface.</summary>
@@ -32,19 +32,19 @@ public static class RunnerRig
 
     public static void Add(ObjectList list, string parent, LevelSite site)
     {
-        list.Add("runner_path", parent).Named("RunnerPath").With("Platform.PathController", new JsonObject
+        list.Add("runner_path", parent).Named("RunnerPath").With<Platform.PathController>(new JsonObject
         {
-            ["_spline"] = Json.Ref("track", "Platform.Spline"),
+            ["_spline"] = Json.Ref<Platform.Spline>("track"),
             ["_speed"] = 0,
             ["_distance"] = StartDistance,
         });
 
         list.Add("runner", "runner_path").Named("Runner").At(0, Hover, 0)
-            .With("Platform.PhysicsBody")
-            .With("Platform.CapsuleCollider", new JsonObject { ["center"] = Json.Vec(0, 0.17, 0), ["radius"] = 0.06, ["height"] = 0.34 })
+            .With<Platform.PhysicsBody>()
+            .With<Platform.CapsuleCollider>(new JsonObject { ["center"] = Json.Vec(0, 0.17, 0), ["radius"] = 0.06, ["height"] = 0.34 })
             .With(ActorType, ActorFields());
         list.Add("turner", "runner").Named("Turner").At(0, -Hover, 0)
-            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.TurnControllerPath) });
+            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.TurnControllerPath) });
         list.Add("runner_model", "turner").FromTemplate("runner/Figure").Named("Model");
 
         list.Add("fx_dizzy", "runner").FromTemplate("effects/Dizziness").At(0, 0.4, 0).Inactive();
@@ -59,7 +59,7 @@ public static class RunnerRig
         list.Add("camera_rig", "runner_path").Named("CameraRig");
         // Tilted just enough to show the runner low and the road far ahead, where door and gate signs come into view.
         list.Add("main_camera", "camera_rig").Named("MainCamera").At(0, 1.0, -1.5).Turned(20, 0, 0)
-            .With("Platform.Camera", new JsonObject
+            .With<Platform.Camera>(new JsonObject
             {
                 ["_isMain"] = true,
                 ["_fieldOfView"] = 50,
@@ -77,11 +77,11 @@ public static class RunnerRig
         fields["bounce"] = 0;
         fields["lifetimeLoss"] = 1;
         list.Add(VomitShowStreamId, "runner").Named("VomitShowStream").At(0, 0.27, 0.1).Turned(30, 0, 0)
-            .With("Platform.ParticleEffect", fields)
+            .With<Platform.ParticleEffect>(fields)
             .With(Finale.VomitColliderType, new JsonObject
             {
-                ["DecalPrefab"] = Json.Ref("vomit_decal", "Platform.Decal"),
-                ["m_Particels"] = Json.Ref(VomitShowStreamId, "Platform.ParticleEffect"),
+                ["DecalPrefab"] = Json.Ref<Platform.Decal>("vomit_decal"),
+                ["m_Particels"] = Json.Ref<Platform.ParticleEffect>(VomitShowStreamId),
             });
     }
 
@@ -91,33 +91,33 @@ public static class RunnerRig
         ["m_State"] = "Idle",
         ["m_ActorDegree"] = "Normal",
         ["m_Professional"] = "None",
-        ["m_Ani"] = new JsonArray(Json.Ref("runner_model", "Platform.StateAnimator")),
-        ["m_RotateAni"] = Json.Ref("turner", "Platform.StateAnimator"),
-        ["role_Normal"] = Json.Ref("runner_model", "Platform.StateAnimator"),
-        ["m_Control"] = Json.Ref("runner_path", "Platform.PathController"),
+        ["m_Ani"] = new JsonArray(Json.Ref<Platform.StateAnimator>("runner_model")),
+        ["m_RotateAni"] = Json.Ref<Platform.StateAnimator>("turner"),
+        ["role_Normal"] = Json.Ref<Platform.StateAnimator>("runner_model"),
+        ["m_Control"] = Json.Ref<Platform.PathController>("runner_path"),
         ["m_Camera"] = Json.Ref("camera_rig"),
         ["m_minCamsclamp"] = -CameraRange,
         ["m_maxCamclamp"] = CameraRange,
         ["m_minsActclamp"] = -SteerRange,
         ["m_maxActclamp"] = SteerRange,
         ["m_DrunkDegree"] = 0,
-        ["_mHeadTip"] = Json.Ref("head_tip", "Platform.TextLabel"),
-        ["m_textBg"] = Json.Ref("head_tip_bg", "Platform.Image"),
-        ["m_textAni"] = Json.Ref("head_tip", "Platform.StateAnimator"),
-        ["_Score"] = Json.Ref("head_score", "Platform.TextLabel"),
-        ["m_Slider"] = Json.Ref("head_bar", "Platform.Slider"),
-        ["m_FillContent"] = Json.Ref("head_bar_fill", "Platform.Image"),
+        ["_mHeadTip"] = Json.Ref<Platform.TextLabel>("head_tip"),
+        ["m_textBg"] = Json.Ref<Platform.Image>("head_tip_bg"),
+        ["m_textAni"] = Json.Ref<Platform.StateAnimator>("head_tip"),
+        ["_Score"] = Json.Ref<Platform.TextLabel>("head_score"),
+        ["m_Slider"] = Json.Ref<Platform.Slider>("head_bar"),
+        ["m_FillContent"] = Json.Ref<Platform.Image>("head_bar_fill"),
         ["m_DrunkBottle"] = Json.Ref("runner_model/bottle"),
         ["m_HeadObj"] = Json.Ref("head_ui"),
         ["m_GreenColor"] = Json.Vec(0.4, 1, 0.5, 1),
         ["m_RedColor"] = Json.Vec(1, 0.35, 0.3, 1),
         ["m_ActorModel"] = Json.Ref("runner_model"),
-        ["m_Vomit"] = Json.Ref("fx_vomit", "Platform.ParticleEffect"),
+        ["m_Vomit"] = Json.Ref<Platform.ParticleEffect>("fx_vomit"),
         ["m_VomitParticles"] = Json.Ref("vomit_show", Finale.VomitShowType),
-        ["m_Dizziness"] = Json.Ref("fx_dizzy", "Platform.ParticleEffect"),
-        ["m_RotateRed"] = Json.Ref("fx_turn_red", "Platform.ParticleEffect"),
-        ["m_RotateGreen"] = Json.Ref("fx_turn_green", "Platform.ParticleEffect"),
-        ["m_FallWater"] = Json.Ref("fx_splash", "Platform.ParticleEffect"),
+        ["m_Dizziness"] = Json.Ref<Platform.ParticleEffect>("fx_dizzy"),
+        ["m_RotateRed"] = Json.Ref<Platform.ParticleEffect>("fx_turn_red"),
+        ["m_RotateGreen"] = Json.Ref<Platform.ParticleEffect>("fx_turn_green"),
+        ["m_FallWater"] = Json.Ref<Platform.ParticleEffect>("fx_splash"),
         ["m_NormalClothes"] = Json.Ref("runner_model/n_group"),
         ["m_DrunkClothes"] = Json.Ref("runner_model/d_group"),
         ["m_FeverClothes"] = Json.Ref("runner_model/f_group"),
@@ -132,21 +132,21 @@ public static class RunnerRig
         // Shown from the start, so the runner's degree reads before the doors too.
         list.Add("head_ui", "runner").Named("HeadUI").At(0, 0.44, 0).Scaled(0.0008, 0.0008, 0.0008)
             .Rect([0.5, 0.5], [0.5, 0.5], [320, 150])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI", ["_overScene"] = true });
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI", ["_overScene"] = true });
         list.Add("head_tip_bg", "head_ui").Named("TipBackground").Rect([0, 0.5], [1, 1], [0, 0])
-            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0, 0, 0, 0.45), ["_hitTarget"] = false });
+            .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0, 0, 0, 0.45), ["_hitTarget"] = false });
         list.Add("head_tip", "head_ui").Named("Tip").Rect([0, 0.5], [1, 1], [0, 0])
-            .With("Platform.TextLabel", new JsonObject { ["_text"] = "Normal", ["_fontSize"] = 56, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false })
-            .With("Platform.StateAnimator", new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.HeadLabelControllerPath) });
+            .With<Platform.TextLabel>(new JsonObject { ["_text"] = "Normal", ["_fontSize"] = 56, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false })
+            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.HeadLabelControllerPath) });
         list.Add("head_bar", "head_ui").Named("Progress").Rect([0.05, 0.08], [0.95, 0.36], [0, 0])
-            .With("Platform.Slider", new JsonObject { ["_value"] = 1, ["_bar"] = Json.Ref("head_bar_fill") });
+            .With<Platform.Slider>(new JsonObject { ["_value"] = 1, ["_bar"] = Json.Ref("head_bar_fill") });
         list.Add("head_bar_back", "head_bar").Named("Back").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.1, 0.1, 0.12, 0.8), ["_hitTarget"] = false });
+            .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0.1, 0.1, 0.12, 0.8), ["_hitTarget"] = false });
         list.Add("head_bar_fill", "head_bar").Named("Fill").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
+            .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
         // Popups are clones of the score made beside it, so they float up from here, after the label in drawing order.
         list.Add("head_score_rise", "head_ui").Named("ScoreRise").Rect([0.5, 1], [0.5, 1], [240, 80], [0, 50]);
         list.Add("head_score", "head_score_rise").Named("Score").Rect([0.5, 0.5], [0.5, 0.5], [240, 80])
-            .With("Platform.TextLabel", new JsonObject { ["_text"] = string.Empty, ["_fontSize"] = 60, ["_color"] = Json.Vec(0.4, 1, 0.5, 1), ["_hitTarget"] = false });
+            .With<Platform.TextLabel>(new JsonObject { ["_text"] = string.Empty, ["_fontSize"] = 60, ["_color"] = Json.Vec(0.4, 1, 0.5, 1), ["_hitTarget"] = false });
     }
 }

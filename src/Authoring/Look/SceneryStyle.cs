@@ -44,8 +44,8 @@ public sealed record SceneryStyle(Paint Horizon, Paint Zenith, double[] Ambient)
     public void AddSunAndAtmosphere(ObjectList list)
     {
         list.Add("sun").Named("Sun").Turned(SunAngles[0], SunAngles[1], SunAngles[2])
-            .With("Platform.DirectionalLight", new JsonObject { ["_color"] = Json.Vec([.. SunColor, 1]), ["_intensity"] = SunIntensity });
-        list.Add("atmosphere").Named("Atmosphere").With("Platform.Atmosphere", new JsonObject
+            .With<Platform.DirectionalLight>(new JsonObject { ["_color"] = Json.Vec([.. SunColor, 1]), ["_intensity"] = SunIntensity });
+        list.Add("atmosphere").Named("Atmosphere").With<Platform.Atmosphere>(new JsonObject
         {
             ["_ambientColor"] = Json.Vec([.. Ambient, 1]),
             ["_fog"] = true,

@@ -9,10 +9,10 @@ namespace Authoring.Props;
 /// </summary>
 public sealed class PropGenerator : IGenerator
 {
-    public const string PropType = "Game.Sorvik.Prop";
+    public static readonly string PropType = ContentName.Of<Game.Sorvik.Prop>();
 
     /// <summary>Plays the kind's effect when the runner touches the prop.</summary>
-    public const string PropSoundType = "TipsyTrail.Presentation.PropSound";
+    public static readonly string PropSoundType = ContentName.Of<TipsyTrail.Presentation.PropSound>();
 
     public static readonly string[] Kinds = ["Beer", "Goblet", "GreenBottle", "Coffee", "Diamon", "Treadmill", "Dumbbell"];
 
@@ -27,11 +27,11 @@ public sealed class PropGenerator : IGenerator
             var list = new ObjectList();
             var (size, center) = Collider(kind);
             list.Add("prop").Named(kind)
-                .With("Platform.BoxCollider", new JsonObject { ["size"] = Json.Vec(size), ["center"] = Json.Vec(center) })
+                .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(size), ["center"] = Json.Vec(center) })
                 .With(PropType, new JsonObject
                 {
                     ["m_Prop"] = kind,
-                    ["m_Collider"] = Json.Ref("prop", "Platform.BoxCollider"),
+                    ["m_Collider"] = Json.Ref<Platform.BoxCollider>("prop"),
                     ["m_DiamonEffect"] = Json.Asset("effects/DiamondEffect"),
                     ["m_DrinkEffect"] = Json.Asset("effects/DrinkEffect"),
                     ["m_HealthEffect"] = Json.Asset("effects/HealthEffect"),

@@ -62,7 +62,7 @@ public static class PropShapes
                 Part(list, "steam2", "Sphere", [0.014, 0.014, 0.014], [0.004, 0.146, -0.002], Steam);
                 break;
             case "Diamon":
-                list.Add("spin", "prop").Named("Spin").With("AutoRotate", new() { ["speed"] = 120, ["m_Rotate_Y"] = true });
+                list.Add("spin", "prop").Named("Spin").With<AutoRotate>(new() { ["speed"] = 120, ["m_Rotate_Y"] = true });
                 Part(list, "gem", "Sphere", [0.1, 0.1, 0.1], [0, 0.13, 0], Diamond, parent: "spin", scale: [1, 1.45, 1], segments: 4, shadow: true);
                 Part(list, "shine", "Sphere", [0.05, 0.05, 0.05], [0, 0.15, 0], Diamond.Clear(0.5), parent: "spin", scale: [1, 1.45, 1], segments: 4);
                 break;

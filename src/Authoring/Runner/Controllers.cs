@@ -3,7 +3,7 @@ using Authoring.Files;
 
 namespace Authoring.Runner;
 
-/// <summary>Writes controller files: a default state and a list of states.</summary>
+/// <summary>Writes controller files: a default state, a list of states and, if any, the cross-fades into them.</summary>
 public static class Controllers
 {
     public static JsonObject State(string name, string? clip, bool loop, string? next = null)
@@ -24,6 +24,15 @@ public static class Controllers
         return state;
     }
 
-    public static string Write(string defaultState, IEnumerable<JsonObject> states) =>
-        Json.File(new JsonObject { ["kind"] = "controller", ["default"] = defaultState }, "states", states);
+    public static string Write(string defaultState, IEnumerable<JsonObject> states, IEnumerable<JsonObject>? fades = null)
+    {
+        var head = new JsonObject { ["kind"] = "controller", ["default"] = defaultState };
+        var fadeList = fades?.ToArray() ?? [];
+        if (fadeList.Length > 0)
+        {
+            head["fades"] = new JsonArray(fadeList);
+        }
+
+        return Json.File(head, "states", states);
+    }
 }

@@ -14,10 +14,10 @@ public sealed record Outfit(string Group, string Prefix, Paint Shirt, Paint Slee
         Shirt: new(0.95, 0.95, 0.97), Sleeves: new(0.95, 0.95, 0.97), Forearms: Skin,
         Pants: new(0.24, 0.38, 0.66), Shins: new(0.24, 0.38, 0.66), Shoes: new(0.32, 0.2, 0.13), Hair: new(0.36, 0.22, 0.12));
 
-    /// <summary>A crumpled red shirt, brown trousers, a loose tie, a red nose and sleepy eyes.</summary>
+    /// <summary>A crumpled red shirt, purple trousers, a loose tie, a red nose and sleepy eyes.</summary>
     public static readonly Outfit Drunk = new("Drunk", "d",
-        Shirt: new(0.86, 0.28, 0.24), Sleeves: new(0.86, 0.28, 0.24), Forearms: new(0.86, 0.28, 0.24),
-        Pants: new(0.42, 0.3, 0.22), Shins: new(0.42, 0.3, 0.22), Shoes: new(0.2, 0.17, 0.15), Hair: new(0.2, 0.15, 0.11));
+        Shirt: new(0.86, 0.26, 0.3), Sleeves: new(0.86, 0.26, 0.3), Forearms: new(0.86, 0.26, 0.3),
+        Pants: new(0.4, 0.24, 0.52), Shins: new(0.4, 0.24, 0.52), Shoes: new(0.2, 0.17, 0.15), Hair: new(0.2, 0.15, 0.11));
 
     /// <summary>A green sports top, black shorts, bare arms and knees, white trainers, an orange headband.</summary>
     public static readonly Outfit Fever = new("Fever", "f",

@@ -39,8 +39,9 @@ public sealed class RunnerGenerator : IGenerator
             opponentStates.Add(StateHooks.Attach(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)), StateHooks.Opponent));
         }
 
-        output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("idle", states));
-        output.Write(FigureBuilder.OpponentControllerPath + ".json", Controllers.Write("fight_idle", opponentStates));
+        var names = RunnerMotions.All.Select(m => m.Name).ToArray();
+        output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("idle", states, MotionFades.For(names)));
+        output.Write(FigureBuilder.OpponentControllerPath + ".json", Controllers.Write("fight_idle", opponentStates, MotionFades.For(names)));
 
         output.Write("runner/clips/turn.json", SingleCurve(0.6, "rotation.y", t => 360 * t * t * (3 - (2 * t)), 24));
         output.Write(TurnControllerPath + ".json", Controllers.Write("Still",

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Authoring.Files;
 
 namespace Authoring.Runner;
 
@@ -8,11 +9,11 @@ namespace Authoring.Runner;
 /// </summary>
 public static class StateHooks
 {
-    public const string AttackType = "Game.Sorvik.AttackRefresh";
-    public const string KnockOutType = "KoRefresh";
-    public const string DieType = "DieRefresh";
-    public const string TurnType = "Game.Sorvik.RotateToAni";
-    public const string VomitType = "VoimitRefresh";
+    public static readonly string AttackType = ContentName.Of<Game.Sorvik.AttackRefresh>();
+    public static readonly string KnockOutType = ContentName.Of<KoRefresh>();
+    public static readonly string DieType = ContentName.Of<DieRefresh>();
+    public static readonly string TurnType = ContentName.Of<Game.Sorvik.RotateToAni>();
+    public static readonly string VomitType = ContentName.Of<VoimitRefresh>();
 
     /// <summary>The move of the knock-out's guard: one with no hit moments.</summary>
     public const string KnockOutGuard = "AvoidPunches";

@@ -46,8 +46,12 @@ public static class TextureAssetUtils
     public static IEnumerator LoadTextrue(string? fileName, Action<Texture>? callback)
     {
         var path = GetSaveKestrinFullPath(PngName(fileName));
-        return Load(new Uri(path).AbsoluteUri, callback);
+        return Load(FileUrl(path), callback);
     }
+
+    /// <summary>A file URL that names exactly this path: a name such as "a%41b" would otherwise be read back as "aAb".</summary>
+    private static string FileUrl(string path) =>
+        "file://" + string.Join('/', System.IO.Path.GetFullPath(path).Split('/').Select(Uri.EscapeDataString));
 
     private static string PhotoFolder => System.IO.Path.Combine(Folders.PersistentData, VELOXA_PATH);
 

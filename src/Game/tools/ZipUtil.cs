@@ -1,9 +1,11 @@
 using System.IO.Compression;
+using Platform;
 
 /// <summary>
-/// Zip archives: packs files or a folder, and unpacks into a folder. An archive is written beside
-/// its target and moved over it when complete, so a failed pack keeps the old archive; an archive
-/// with an entry that would land outside the target folder is refused before anything is written.
+/// Zip archives: packs files or a folder, and unpacks into a folder. Archives and extracted files
+/// go through the safe writer, so a failed pack keeps the old archive; an archive with an entry
+/// that would land outside the target folder, or pass through a link already in it, is refused
+/// before anything is written.
 /// </summary>
 public static class ZipUtil
 {
@@ -17,7 +19,9 @@ public static class ZipUtil
         var targets = new List<(ZipArchiveEntry Entry, string Path)>(archive.Entries.Count);
         foreach (var entry in archive.Entries)
         {
-            targets.Add((entry, ResolveInside(root, entry.FullName)));
+            var path = ResolveInside(root, entry.FullName);
+            RefuseLinks(root, path, entry.FullName);
+            targets.Add((entry, path));
         }
 
         Directory.CreateDirectory(root);
@@ -29,8 +33,25 @@ public static class ZipUtil
                 continue;
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            entry.ExtractToFile(path, overwrite: true);
+            using var writer = AtomicFile.Create(path);
+            using (var source = entry.Open())
+            {
+                source.CopyTo(writer.Stream);
+            }
+
+            writer.Commit();
+        }
+    }
+
+    /// <summary>A link already in the target folder would carry an entry out of it (or onto the file it names): the archive is refused.</summary>
+    private static void RefuseLinks(string root, string path, string entryName)
+    {
+        for (var at = path.TrimEnd(Path.DirectorySeparatorChar); at.Length > root.Length; at = Path.GetDirectoryName(at)!)
+        {
+            if (FileKinds.Of(at) == FileKind.SymbolicLink)
+            {
+                throw new InvalidDataException($"Zip entry \"{entryName}\" would be written through the link {at}; nothing was extracted.");
+            }
         }
     }
 
@@ -59,9 +80,9 @@ public static class ZipUtil
     {
         var root = Path.GetFullPath(directoryPath);
         var archive = Path.GetFullPath(zipFileName);
-        var temp = TempPathFor(archive);
+        var temp = "." + Path.GetFileName(archive) + ".";
         var entries = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-            .Where(p => !string.Equals(p, archive, PathComparison) && !string.Equals(p, temp, PathComparison))
+            .Where(p => !string.Equals(p, archive, PathComparison) && !Path.GetFileName(p).StartsWith(temp, PathComparison))
             .Select(p => (Name: Path.GetRelativePath(root, p).Replace(Path.DirectorySeparatorChar, '/'), Path: p))
             .OrderBy(e => e.Name, StringComparer.Ordinal)
             .ToList();
@@ -69,30 +90,18 @@ public static class ZipUtil
         return entries.Select(e => e.Name).ToArray();
     }
 
-    private static string TempPathFor(string archive) => archive + ".tmp";
-
     private static void Write(string archive, List<(string Name, string Path)> entries)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(archive)!);
-        var temp = TempPathFor(archive);
-        try
+        using var writer = AtomicFile.Create(archive);
+        using (var zip = new ZipArchive(writer.Stream, ZipArchiveMode.Create, leaveOpen: true))
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var zip = new ZipArchive(stream, ZipArchiveMode.Create))
+            foreach (var (name, path) in entries)
             {
-                foreach (var (name, path) in entries)
-                {
-                    zip.CreateEntryFromFile(path, name);
-                }
+                zip.CreateEntryFromFile(path, name);
             }
+        }
 
-            File.Move(temp, archive, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
+        writer.Commit();
     }
 
     /// <summary>The entry's place below <paramref name="root"/>; entries that climb out or are rooted elsewhere are refused.</summary>

@@ -11,8 +11,10 @@ internal struct DrawBatch
     public int First;
     public int Count;
 
-    /// <summary>For transparent runs: sorting layer, order and the depth of the farthest instance, to order runs back to front.</summary>
+    /// <summary>For transparent runs: sorting layer and order, to order runs back to front with <see cref="Depth"/>.</summary>
     public int SortingLayer;
     public int SortingOrder;
-    public float Farthest;
+
+    /// <summary>Along the view: of the nearest instance in an opaque batch, of the farthest in a transparent run.</summary>
+    public float Depth;
 }

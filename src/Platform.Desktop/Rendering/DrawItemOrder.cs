@@ -12,6 +12,7 @@ internal static class DrawItemOrder
     public static readonly Comparison<DrawItem> Batches = CompareBatch;
     public static readonly Comparison<DrawItem> TransparentGroups = CompareTransparent;
     public static readonly Comparison<DrawBatch> BackToFront = CompareRuns;
+    public static readonly Comparison<DrawBatch> FrontToBack = static (x, y) => x.Depth.CompareTo(y.Depth);
 
     public static bool SameBatch(in DrawItem x, in DrawItem y) =>
         x.Mesh == y.Mesh && x.Color == y.Color && x.Specular == y.Specular && x.Smoothness == y.Smoothness && x.Waves == y.Waves;
@@ -70,7 +71,7 @@ internal static class DrawItemOrder
         }
 
         var byOrder = x.SortingOrder.CompareTo(y.SortingOrder);
-        return byOrder != 0 ? byOrder : y.Farthest.CompareTo(x.Farthest);
+        return byOrder != 0 ? byOrder : y.Depth.CompareTo(x.Depth);
     }
 
     private static uint Pack(Color c)

@@ -165,20 +165,39 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private int BatchOpaque()
     {
         _opaque.Sort(DrawItemOrder.Batches);
+        _runs.Clear();
         for (var start = 0; start < _opaque.Count;)
         {
             var first = _opaque[start];
             var batch = Begin(first);
+            batch.First = start;
+            batch.Depth = float.MaxValue;
             var end = start;
             while (end < _opaque.Count && DrawItemOrder.SameBatch(first, _opaque[end]))
             {
-                _instances.Add(_opaque[end].Model);
+                batch.Depth = MathF.Min(batch.Depth, _opaque[end].Distance);
                 end++;
             }
 
             batch.Count = end - start;
-            _batches.Add(batch);
+            _runs.Add(batch);
             start = end;
+        }
+
+        // Nearest first, so that what lies behind fails the depth test before it is shaded.
+        _runs.Sort(DrawItemOrder.FrontToBack);
+
+        for (var r = 0; r < _runs.Count; r++)
+        {
+            var run = _runs[r];
+            var from = run.First;
+            run.First = _instances.Count;
+            for (var i = 0; i < run.Count; i++)
+            {
+                _instances.Add(_opaque[from + i].Model);
+            }
+
+            _batches.Add(run);
         }
 
         return _batches.Count;
@@ -217,7 +236,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 First = start,
                 SortingLayer = first.SortingLayer,
                 SortingOrder = first.SortingOrder,
-                Farthest = first.Distance,
+                Depth = first.Distance,
             };
             var end = start + 1;
             while (end < _transparent.Count && DrawItemOrder.SameTransparentGroup(first, _transparent[end]))

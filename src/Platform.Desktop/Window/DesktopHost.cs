@@ -21,6 +21,9 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopWindow Window { get; }
 
+    /// <summary>The window's mouse and keyboard, for a program that feeds the engine through its own input source.</summary>
+    public IInputSource WindowInput => _input;
+
     public SceneRenderer Renderer => _renderer ?? throw new InvalidOperationException("The desktop host is not attached yet.");
 
     public AudioOutput Audio => _audio ?? throw new InvalidOperationException("The desktop host is not attached yet.");

@@ -30,6 +30,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public static DesktopWindow Open(WindowOptions options)

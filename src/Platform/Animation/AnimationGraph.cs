@@ -1,11 +1,12 @@
 namespace Platform;
 
-/// <summary>An animation graph asset: named states, the one to start in, and the clips they play.</summary>
+/// <summary>An animation graph asset: named states, the one to start in, the clips they play and the cross-fades between them.</summary>
 public sealed class AnimationGraph : EngineObject
 {
     private readonly Dictionary<string, GraphState> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string? from, string to), float> _fades = new();
 
-    public AnimationGraph(string name, IEnumerable<GraphState> states, string? defaultState = null)
+    public AnimationGraph(string name, IEnumerable<GraphState> states, string? defaultState = null, IEnumerable<StateFade>? fades = null)
     {
         ArgumentNullException.ThrowIfNull(states);
         Name = name;
@@ -31,6 +32,21 @@ public sealed class AnimationGraph : EngineObject
             throw new ArgumentException($"The default state \"{defaultState}\" is not a state.", nameof(defaultState));
         }
 
+        foreach (var fade in fades ?? [])
+        {
+            if ((fade.From is not null && !_byName.ContainsKey(fade.From)) || !_byName.ContainsKey(fade.To))
+            {
+                throw new ArgumentException($"The fade from \"{fade.From ?? "any state"}\" to \"{fade.To}\" names a state the graph does not have.", nameof(fades));
+            }
+
+            if (!(fade.Seconds >= 0f) || float.IsInfinity(fade.Seconds))
+            {
+                throw new ArgumentOutOfRangeException(nameof(fades), fade.Seconds, $"The fade to \"{fade.To}\" needs a time of 0 seconds or more.");
+            }
+
+            _fades[(fade.From, fade.To)] = fade.Seconds;
+        }
+
         DefaultState = defaultState is not null ? _byName[defaultState] : States.FirstOrDefault();
         Clips = States.Select(s => s.Clip).OfType<MotionClip>().Distinct().ToArray();
     }
@@ -43,4 +59,17 @@ public sealed class AnimationGraph : EngineObject
     public IReadOnlyList<MotionClip> Clips { get; }
 
     public GraphState? Find(string name) => _byName.GetValueOrDefault(name);
+
+    /// <summary>Seconds to cross-fade from one state into another: the fade authored for the pair, else for any state into <paramref name="to"/>, else 0 (a cut).</summary>
+    public float FadeSeconds(GraphState from, GraphState to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        if (_fades.TryGetValue((from.Name, to.Name), out var seconds))
+        {
+            return seconds;
+        }
+
+        return _fades.GetValueOrDefault((null, to.Name));
+    }
 }

@@ -25,8 +25,11 @@ internal sealed class ClipPose
 
     public MotionClip Clip => _clip;
 
-    /// <summary>Poses the object at <paramref name="time"/> seconds of the clip.</summary>
-    public void Apply(float time)
+    /// <summary>
+    /// Poses the object at <paramref name="time"/> seconds of the clip; a <paramref name="weight"/>
+    /// below 1 blends the clip's values over the pose the object has now (a cross-fade).
+    /// </summary>
+    public void Apply(float time, float weight = 1f)
     {
         if (LostATarget())
         {
@@ -38,19 +41,24 @@ internal sealed class ClipPose
             ResolveMissing();
         }
 
+        var blend = System.Math.Clamp(weight, 0f, 1f);
         foreach (var group in _vectors)
         {
-            group.Apply(time);
+            group.Apply(time, blend);
         }
 
-        foreach (var (target, track) in _actives)
+        // Shown or hidden has no in-between: the newer pose decides once it is the greater part.
+        if (blend >= 0.5f)
         {
-            target.Owner.SetActive(track.Evaluate(time) >= 0.5f);
+            foreach (var (target, track) in _actives)
+            {
+                target.Owner.SetActive(track.Evaluate(time) >= 0.5f);
+            }
         }
 
         foreach (var group in _colors)
         {
-            group.Apply(time);
+            group.Apply(time, blend);
         }
     }
 
@@ -224,7 +232,7 @@ internal sealed class ClipPose
 
         public void Set(int channel, KeyframeTrack track) => _tracks[channel] = track;
 
-        public void Apply(float time)
+        public void Apply(float time, float weight)
         {
             var value = Property switch
             {
@@ -239,13 +247,14 @@ internal sealed class ClipPose
             switch (Property)
             {
                 case CurveProperty.LocalPosition:
-                    Target.LocalPosition = value;
+                    Target.LocalPosition = weight >= 1f ? value : Vector3.Lerp(Target.LocalPosition, value, weight);
                     break;
                 case CurveProperty.LocalScale:
-                    Target.LocalScale = value;
+                    Target.LocalScale = weight >= 1f ? value : Vector3.Lerp(Target.LocalScale, value, weight);
                     break;
                 default:
-                    Target.LocalEuler = value;
+                    // Angles blend as rotations, so a fade never takes the long way round.
+                    Target.LocalRotation = weight >= 1f ? Rotations.FromEuler(value) : Quaternion.Slerp(Target.LocalRotation, Rotations.FromEuler(value), weight);
                     break;
             }
         }
@@ -259,7 +268,7 @@ internal sealed class ClipPose
 
         public KeyframeTrack?[] Tracks { get; } = new KeyframeTrack?[4];
 
-        public void Apply(float time)
+        public void Apply(float time, float weight)
         {
             if (!Target.TryGetColor(Name, out var c))
             {
@@ -267,10 +276,13 @@ internal sealed class ClipPose
             }
 
             Target.SetColor(Name, new Color(
-                Tracks[0]?.Evaluate(time) ?? c.r,
-                Tracks[1]?.Evaluate(time) ?? c.g,
-                Tracks[2]?.Evaluate(time) ?? c.b,
-                Tracks[3]?.Evaluate(time) ?? c.a));
+                Blend(c.r, Tracks[0], time, weight),
+                Blend(c.g, Tracks[1], time, weight),
+                Blend(c.b, Tracks[2], time, weight),
+                Blend(c.a, Tracks[3], time, weight)));
         }
+
+        private static float Blend(float now, KeyframeTrack? track, float time, float weight) =>
+            track is null ? now : weight >= 1f ? track.Evaluate(time) : now + ((track.Evaluate(time) - now) * weight);
     }
 }

@@ -54,7 +54,78 @@ internal static class GraphReader
             }
         }
 
-        return new AnimationGraph(name, states, defaultState);
+        return new AnimationGraph(name, states, defaultState, ReadFades(root, states, errors));
+    }
+
+    /// <summary>The "fades" list: each names the state it goes to, optionally the one it comes from, and its seconds.</summary>
+    private static List<StateFade> ReadFades(JsonElement root, List<GraphState> states, ContentErrors errors)
+    {
+        var fades = new List<StateFade>();
+        if (!root.TryGetProperty("fades", out var fadesJson))
+        {
+            return fades;
+        }
+
+        if (fadesJson.ValueKind != JsonValueKind.Array)
+        {
+            errors.Report("fades", "expected a list of fades");
+            return fades;
+        }
+
+        var i = 0;
+        foreach (var fadeJson in fadesJson.EnumerateArray())
+        {
+            var place = $"fades[{i++}]";
+            if (fadeJson.ValueKind != JsonValueKind.Object)
+            {
+                errors.Report(place, "expected a fade object with \"to\" and \"seconds\"");
+                continue;
+            }
+
+            var toKnown = TryStateName(fadeJson, "to", place, states, errors, out var to);
+            var fromKnown = TryStateName(fadeJson, "from", place, states, errors, out var from);
+            if (to is null && toKnown)
+            {
+                errors.Report($"{place}.to", "a fade names the state it goes to");
+                toKnown = false;
+            }
+
+            var seconds = Number(fadeJson, "seconds", place, errors);
+            if (seconds is null || !(seconds >= 0f) || float.IsInfinity(seconds.Value))
+            {
+                errors.Report($"{place}.seconds", "a fade lasts a number of seconds, 0 or more");
+                continue;
+            }
+
+            if (!toKnown || !fromKnown)
+            {
+                continue;
+            }
+
+            fades.Add(new StateFade(from, to!, seconds.Value));
+        }
+
+        return fades;
+    }
+
+    /// <summary>Reads the state named by <paramref name="property"/>; false (reported) when it names no state, true with null when left out.</summary>
+    private static bool TryStateName(JsonElement json, string property, string place, List<GraphState> states, ContentErrors errors, out string? name)
+    {
+        name = null;
+        if (!json.TryGetProperty(property, out var value) || value.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        var named = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (named is null || !states.Exists(s => s.Name == named))
+        {
+            errors.Report($"{place}.{property}", $"expected the name of a state, found {ReferenceResolver.Describe(value)}");
+            return false;
+        }
+
+        name = named;
+        return true;
     }
 
     private static GraphState? ReadState(JsonElement json, string place, ContentErrors errors, ContentStore store)

@@ -265,7 +265,7 @@ internal sealed class ContentStore
         }
         else if (asset is IAuthoredHooks hooks)
         {
-            hooks.AfterRead();
+            ValueReader.RunAfterRead(hooks, "fields", errors);
         }
 
         return asset;

@@ -46,7 +46,20 @@ internal sealed class ValueReader(ContentErrors errors, ReferenceResolver refere
 
         if (target is IAuthoredHooks hooks)
         {
+            RunAfterRead(hooks, place, errors);
+        }
+    }
+
+    /// <summary>A container that cannot take what was authored (a key left empty, say) is a content error, not a failed load.</summary>
+    internal static void RunAfterRead(IAuthoredHooks hooks, string place, ContentErrors errors)
+    {
+        try
+        {
             hooks.AfterRead();
+        }
+        catch (Exception e)
+        {
+            errors.Report(place, $"{hooks.GetType().Name} cannot take these values ({e.GetType().Name}: {e.Message})");
         }
     }
 

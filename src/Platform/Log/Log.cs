@@ -12,18 +12,18 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>
-    /// Logs an exception with its stack trace the first time; the same fault at the same place again
-    /// (one every frame, say) is only counted, and one line at the end of the run gives the count.
+    /// Logs an exception with its stack trace the first time; the same fault from the same code again
+    /// (every frame, or on every object of a kind) is only counted, and one line at the end of the
+    /// run gives the count.
     /// </summary>
     public static void Exception(Exception e, string? context = null)
     {
-        var text = context is null ? e.ToString() : $"{context}: {e}";
-        if (Sink.Faults.IsRepeat(text, e, context))
+        if (Sink.Faults.IsRepeat(e, context))
         {
             return;
         }
 
-        Write(LogLevel.Error, text);
+        Write(LogLevel.Error, context is null ? e.ToString() : $"{context}: {e}");
     }
 
     public static void Write(LogLevel level, string message) => Sink.Write(level, message, Engine.Runtime.Clock.FrameCount);

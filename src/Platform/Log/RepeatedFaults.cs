@@ -11,10 +11,11 @@ internal sealed class RepeatedFaults
 
     private readonly Dictionary<string, Fault> _seen = new(StringComparer.Ordinal);
 
-    /// <summary>True, and counted, when the same text was logged before.</summary>
-    public bool IsRepeat(string text, Exception e, string? context)
+    /// <summary>True, and counted, when an exception of the same type, message and stack was logged before, whatever object it came from.</summary>
+    public bool IsRepeat(Exception e, string? context)
     {
-        if (_seen.TryGetValue(text, out var fault))
+        var key = $"{e.GetType().FullName}: {e.Message}\n{e.StackTrace}";
+        if (_seen.TryGetValue(key, out var fault))
         {
             fault.Repeats++;
             return true;
@@ -22,7 +23,7 @@ internal sealed class RepeatedFaults
 
         if (_seen.Count < MaxRemembered)
         {
-            _seen[text] = new Fault(context is null ? $"{e.GetType().Name}: {e.Message}" : $"{context}: {e.GetType().Name}: {e.Message}");
+            _seen[key] = new Fault(context is null ? $"{e.GetType().Name}: {e.Message}" : $"{context}: {e.GetType().Name}: {e.Message}");
         }
 
         return false;

@@ -27,6 +27,12 @@ public sealed class ParticleEffect : Component
 
     public Color startColor = Color.White;
 
+    /// <summary>When not empty, each particle starts in one of these, picked at random, instead of <see cref="startColor"/>.</summary>
+    public List<Color> startColors = new();
+
+    /// <summary>Degrees per second the particles circle the effect's z axis through its origin: a swirl.</summary>
+    public float orbitSpeed;
+
     /// <summary>Multiple of 9.81 units/s² pulling down in world space.</summary>
     public float gravity;
 
@@ -175,6 +181,7 @@ public sealed class ParticleEffect : Component
         var down = SimulatesInWorld ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
         var pull = down * (gravity * Gravity * delta);
         var colliding = collide && delta > 0f && _count > 0 && GatherNearby(delta, pull);
+        var orbit = Orbit(delta);
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -188,6 +195,11 @@ public sealed class ParticleEffect : Component
             var from = p.Position;
             p.Velocity += pull;
             p.Position += p.Velocity * delta;
+            if (orbit is var (centre, turn))
+            {
+                p.Position = centre + Vector3.Transform(p.Position - centre, turn);
+            }
+
             if (colliding)
             {
                 Collide(ref p, from);
@@ -199,6 +211,20 @@ public sealed class ParticleEffect : Component
         }
 
         ReportHits();
+    }
+
+    /// <summary>This frame's turn about the effect's z axis, in the space particles live in; null when they do not circle.</summary>
+    private (Vector3 centre, Quaternion turn)? Orbit(float delta)
+    {
+        if (orbitSpeed == 0f || delta <= 0f)
+        {
+            return null;
+        }
+
+        var angle = orbitSpeed * delta * MathF.PI / 180f;
+        return SimulatesInWorld
+            ? (Transform.Position, Quaternion.CreateFromAxisAngle(Transform.Forward, angle))
+            : (Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
     }
 
     private void Emission(float delta)
@@ -256,6 +282,7 @@ public sealed class ParticleEffect : Component
 
         var random = GameRandom.Stream("particles");
         var (position, direction) = ShapePoint(random);
+        var color = startColors.Count > 0 ? startColors[System.Math.Min((int)(random.NextFloat() * startColors.Count), startColors.Count - 1)] : startColor;
         if (SimulatesInWorld)
         {
             position = Transform.TransformPoint(position);
@@ -268,9 +295,9 @@ public sealed class ParticleEffect : Component
             Velocity = direction * startSpeed,
             Lifetime = startLifetime,
             StartSize = startSize,
-            StartColor = startColor,
+            StartColor = color,
             Size = startSize * lifeStartSize,
-            Color = startColor * lifeStartColor,
+            Color = color * lifeStartColor,
         };
     }
 

@@ -30,8 +30,17 @@ internal sealed class SceneLoader(EngineRuntime runtime)
             return;
         }
 
+        if (Gate is { } gate)
+        {
+            gate(buildIndex, () => _pending = buildIndex);
+            return;
+        }
+
         _pending = buildIndex;
     }
+
+    /// <summary>Sees each requested load first and runs it once, now or later; null lets loads through.</summary>
+    public Action<int, Action>? Gate { get; set; }
 
     public void RunPendingLoad()
     {

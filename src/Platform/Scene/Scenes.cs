@@ -16,6 +16,17 @@ public static class Scenes
     /// <summary>Loads the scene at the frame's cleanup stage, after the frame's updates.</summary>
     public static void Load(int buildIndex) => Runtime.SceneLoader.Request(buildIndex);
 
+    /// <summary>
+    /// Sees every load asked for with <see cref="Load"/> before it is queued, with its build index
+    /// and the load itself, which the gate runs once: at once, or later (after an ad, say). Loads
+    /// made with <see cref="LoadNow"/> pass no gate. Null, the default of each run, lets loads through.
+    /// </summary>
+    public static Action<int, Action>? LoadGate
+    {
+        get => Runtime.SceneLoader.Gate;
+        set => Runtime.SceneLoader.Gate = value;
+    }
+
     /// <summary>Loads at once; for hosts starting a run and for tests.</summary>
     public static Scene? LoadNow(int buildIndex) => Runtime.SceneLoader.LoadNow(buildIndex);
 

@@ -51,7 +51,9 @@ public static class Png
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            throw new InvalidDataException($"unreadable PNG ({e.Message})", e);
+            // The decoder's messages may carry raw bytes of the file.
+            var reason = new string(e.Message.Where(c => !char.IsControl(c)).ToArray()).Trim();
+            throw new InvalidDataException($"unreadable PNG ({reason})", e);
         }
 
         var texture = new Texture(image.Width, image.Height, PixelFormat.Rgba32) { Name = name };

@@ -16,12 +16,13 @@ public sealed class SortingLayerList : EngineObject
     internal static EngineObject? Read(string name, JsonElement root, ContentErrors errors, ContentStore store)
     {
         var layers = new List<string>();
+        var listed = new HashSet<string>(StringComparer.Ordinal);
         if (root.TryGetProperty("layers", out var list) && list.ValueKind == JsonValueKind.Array)
         {
             var i = 0;
             foreach (var item in list.EnumerateArray())
             {
-                if (item.ValueKind == JsonValueKind.String && !layers.Contains(item.GetString()!))
+                if (item.ValueKind == JsonValueKind.String && listed.Add(item.GetString()!))
                 {
                     layers.Add(item.GetString()!);
                 }
@@ -38,7 +39,7 @@ public sealed class SortingLayerList : EngineObject
             errors.Report("layers", "expected the list of layer names, back to front");
         }
 
-        if (!layers.Contains(SortingLayers.DefaultLayer))
+        if (!listed.Contains(SortingLayers.DefaultLayer))
         {
             layers.Insert(0, SortingLayers.DefaultLayer);
         }

@@ -12,19 +12,8 @@ public static class SortingLayers
     public static IReadOnlyList<string> Names => Engine.Runtime.Ui.SortingLayerNames;
 
     /// <summary>The layer's place back to front; -1 for a name that is not listed.</summary>
-    public static int RankOf(string? layer)
-    {
-        var names = Names;
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (names[i] == layer)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
+    public static int RankOf(string? layer) =>
+        layer is not null && Engine.Runtime.Ui.SortingLayerRanks.TryGetValue(layer, out var rank) ? rank : -1;
 
     public static bool Exists(string? layer) => RankOf(layer) >= 0;
 

@@ -22,6 +22,7 @@ internal sealed class UiRuntime
     private readonly List<int> _ended = new();
     private readonly HashSet<string> _reportedLayers = new(StringComparer.Ordinal);
     private IReadOnlyList<string>? _layerNames;
+    private Dictionary<string, int>? _layerRanks;
     private (int frame, int scenes, int display) _orderStamp = (-1, -1, -1);
 
     public UiRuntime(EngineRuntime runtime)
@@ -36,6 +37,9 @@ internal sealed class UiRuntime
 
     public IReadOnlyList<string> SortingLayerNames =>
         _layerNames ??= _runtime.Content.Load<SortingLayerList>(SortingLayers.ContentPath)?.Layers ?? new[] { SortingLayers.DefaultLayer };
+
+    /// <summary>Each layer's place back to front, so a lookup does not walk a long list.</summary>
+    public Dictionary<string, int> SortingLayerRanks => _layerRanks ??= SortingLayerNames.Select((name, rank) => (name, rank)).ToDictionary(p => p.name, p => p.rank, StringComparer.Ordinal);
 
     /// <summary>Live graphics on canvases, back to front: by their canvas's sorting layer and order, then scene order.</summary>
     public IReadOnlyList<Graphic> DrawOrder

@@ -11,7 +11,7 @@ public static class CommandLineParser
 
           --headless              no window, no sound card; fixed steps; without --frames
                                   it runs until Ctrl-C (or SIGTERM), then writes the report
-          --scene N               start at build index N (default 0)
+          --scene N               start at build index N (default: the level reached last time)
           --frames N              stop after N frames
           --seed N                seed every random draw
           --input FILE            scripted input: one event a line, "FRAME VERB ARGS"
@@ -25,6 +25,11 @@ public static class CommandLineParser
           --device NAME           simulate a screen and its safe area: desktop (default),
                                   notch, punch-hole, tablet
           --no-ads                no test-mode ads: no banner, no interstitials
+          --no-auto-pause         keep running when the window loses focus
+          --record FILE           write what the player did as an input script (fixed
+                                  steps, so --headless --input FILE replays it)
+          --stats                 print a one-line frame summary on exit (frames, median
+                                  and 99th percentile frame time, draw calls)
           --help                  show this text
         """;
 
@@ -71,6 +76,15 @@ public static class CommandLineParser
                     break;
                 case "--no-ads":
                     settings = settings with { NoAds = true };
+                    break;
+                case "--no-auto-pause":
+                    settings = settings with { NoAutoPause = true };
+                    break;
+                case "--record":
+                    settings = settings with { RecordFile = Value(args, ref i) };
+                    break;
+                case "--stats":
+                    settings = settings with { Stats = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

@@ -1,4 +1,5 @@
 using Platform;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -6,11 +7,13 @@ namespace TipsyTrail.Hosting;
 /// A screen the program can pretend to be: its size in pixels and how deep its notch, rounded
 /// corners and gesture bar reach in from each edge, in the same pixels.
 /// </summary>
-public sealed record DeviceProfile(string Name, int Width, int Height, float Left, float Bottom, float Right, float Top)
+public sealed record DeviceProfile(string Name, int Width, int Height, float Left, float Bottom, float Right, float Top, DeviceCutout Cutout = DeviceCutout.None)
 {
     /// <summary>The window or headless screen for this device: <paramref name="height"/> pixels tall at the device's aspect.</summary>
     public (int width, int height) ScreenSize(int height = 960) => ((int)MathF.Round(height * (float)Width / Height), height);
 
     /// <summary>The insets as fractions of the device's screen (left, bottom, right, top), to scale onto any screen.</summary>
     public Rect InsetFractions => new(Left / Width, Bottom / Height, Right / Width, Top / Height);
+
+    public float Aspect => (float)Width / Height;
 }

@@ -12,6 +12,7 @@ public sealed class GameSession
     public const string LogFileName = "tipsytrail.log";
 
     private readonly List<LevelRecord> _levels = new();
+    private InputRecorder? _recorder;
 
     public GameSession(RunSettings settings)
     {
@@ -28,7 +29,9 @@ public sealed class GameSession
 
     public bool Finished => (Settings.Frames is { } limit && FramesRun >= limit) || Engine.QuitRequested;
 
-    public void Begin(int screenWidth, int screenHeight)
+    /// <param name="windowInput">The window's own input, when no script replaces it.</param>
+    /// <param name="windowFocused">Whether the window has the focus, for the pause on losing it.</param>
+    public void Begin(int screenWidth, int screenHeight, IInputSource? windowInput = null, Func<bool>? windowFocused = null)
     {
         Engine.Start(new EngineOptions
         {
@@ -43,13 +46,8 @@ public sealed class GameSession
             ScreenHeight = screenHeight,
             DevelopmentBuild = IsDevelopmentBuild,
         });
-        if (Script is not null)
-        {
-            Engine.SetInputSource(Script);
-        }
-
         SessionAds.Configure(Settings.NoAds);
-        DeviceSafeArea.Place(Settings.Device.InsetFractions);
+        DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 
         if (Scenes.BuildList.Count == 0)
         {
@@ -61,8 +59,18 @@ public sealed class GameSession
             throw new UsageException($"--scene {Settings.Scene}: the build list has {Scenes.BuildList.Count} scenes");
         }
 
+        var first = Settings.Scene ?? LevelProgress.Stored() ?? 0;
+        if (Settings.RecordFile is not null)
+        {
+            _recorder = new InputRecorder(RecordingHeader(first), Settings.Device.ScreenSize());
+        }
+
+        var source = Script ?? windowInput;
+        var focus = Script is null && !Settings.NoAutoPause ? windowFocused : null;
+        Engine.SetInputSource(new PlayerInput(source, _recorder, focus));
         Scenes.Unloading += RecordLevel;
-        Scenes.LoadNow(Settings.Scene);
+        Scenes.Loaded += RememberLevel;
+        Scenes.LoadNow(first);
         SessionOverlays.Place();
     }
 
@@ -85,6 +93,7 @@ public sealed class GameSession
     public int End()
     {
         Scenes.Unloading -= RecordLevel;
+        Scenes.Loaded -= RememberLevel;
         RecordLevel(Scenes.Active);
         var code = 0;
         if (Settings.ReportFile is { } report)
@@ -100,8 +109,39 @@ public sealed class GameSession
             }
         }
 
+        if (_recorder is not null && Settings.RecordFile is { } recording)
+        {
+            try
+            {
+                _recorder.Save(recording);
+            }
+            catch (OutputRefusedException e)
+            {
+                Console.Error.WriteLine($"TipsyTrail: the recording was not written: {e.Message}");
+                code = 1;
+            }
+        }
+
         Engine.Quit();
         return code;
+    }
+
+    private static void RememberLevel(Scene scene)
+    {
+        if (GameStateProbe.IsLevel(scene))
+        {
+            LevelProgress.Remember(scene.BuildIndex);
+        }
+    }
+
+    private string RecordingHeader(int scene)
+    {
+        var device = Settings.Device == DeviceProfiles.Desktop ? string.Empty : $" --device {Settings.Device.Name}";
+        var ads = Settings.NoAds ? " --no-ads" : string.Empty;
+        return string.Join('\n',
+            "Tipsy Trail input script, recorded frame by frame.",
+            string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Replay: --headless --seed {Settings.Seed} --scene {scene} --language {Settings.Language ?? BuildFacts.SystemLanguage.ToString()}{device}{ads} --input FILE"));
     }
 
     private void RecordLevel(Scene scene)

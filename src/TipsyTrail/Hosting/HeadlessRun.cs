@@ -8,12 +8,21 @@ public static class HeadlessRun
         var session = new GameSession(settings);
         using var stop = StopSignals.Listen();
         var (width, height) = settings.Device.ScreenSize();
+        var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
         session.Begin(width, height);
         while (!session.Finished && !stop.Requested)
         {
+            stats?.BeginFrame();
             session.Step(0f);
+            stats?.EndFrame(0);
         }
 
-        return stop.ExitCode(session.End());
+        var code = session.End();
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
+        return stop.ExitCode(code);
     }
 }

@@ -3,8 +3,8 @@ using Platform;
 namespace TipsyTrail.Hosting;
 
 /// <summary>
-/// Every place the run will write is tried before the run starts, so a bad --report, --screenshot
-/// or --data-dir is refused at once instead of after the whole run.
+/// Every place the run will write is tried before the run starts, so a bad --report, --screenshot,
+/// --record or --data-dir is refused at once instead of after the whole run.
 /// </summary>
 public static class OutputChecks
 {
@@ -20,6 +20,11 @@ public static class OutputChecks
         if (settings.ScreenshotFile is { } screenshot)
         {
             Check("--screenshot", () => AtomicFile.Check(screenshot));
+        }
+
+        if (settings.RecordFile is { } recording)
+        {
+            Check("--record", () => AtomicFile.Check(recording));
         }
     }
 

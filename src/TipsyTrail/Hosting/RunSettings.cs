@@ -5,7 +5,8 @@ public sealed record RunSettings
 {
     public bool Headless { get; init; }
 
-    public int Scene { get; init; }
+    /// <summary>The build index to start at; null opens the level the player reached last time.</summary>
+    public int? Scene { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -29,8 +30,17 @@ public sealed record RunSettings
     /// <summary>No test-mode ads at all.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Keep running when the window loses the focus.</summary>
+    public bool NoAutoPause { get; init; }
+
+    /// <summary>Write what the player did here as an input script.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Print a one-line frame summary on exit.</summary>
+    public bool Stats { get; init; }
+
     public const ulong DefaultSeed = 20261222;
 
-    /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script or a frame count makes runs repeatable.</summary>
-    public bool FixedStep => Headless || InputFile is not null || Frames is not null;
+    /// <summary>Fixed 1/60 s steps: always headless, and in the window when a script, a frame count or a recording makes runs repeatable.</summary>
+    public bool FixedStep => Headless || InputFile is not null || Frames is not null || RecordFile is not null;
 }

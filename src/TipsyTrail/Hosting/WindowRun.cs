@@ -10,14 +10,15 @@ namespace TipsyTrail.Hosting;
 /// </summary>
 public static class WindowRun
 {
-    public static int Run(RunSettings settings)
+    /// <param name="targetFps">Frames per second to hold to; 0 draws as fast as the GL allows (the frame-time harness does).</param>
+    public static int Run(RunSettings settings, int targetFps = 60)
     {
         var session = new GameSession(settings);
         DesktopHost host;
         try
         {
             var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height });
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps });
         }
         catch (WindowUnavailableException e)
         {
@@ -28,19 +29,27 @@ public static class WindowRun
         using (host)
         using (var stop = StopSignals.Listen())
         {
-            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight);
-            host.Attach(windowInput: session.Script is null);
+            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
+            host.Attach(windowInput: false);
+            var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
             while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
             {
                 var now = clock.Elapsed;
+                stats?.BeginFrame();
                 session.Step((float)(now - last).TotalSeconds);
+                stats?.EndFrame(host.Renderer.MeshDrawCalls);
                 last = now;
             }
 
             var saved = settings.ScreenshotFile is not { } screenshot || SaveScreenshot(host, screenshot);
             var code = session.End();
+            if (stats is not null)
+            {
+                Console.WriteLine(stats.Summary());
+            }
+
             return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
     }

@@ -92,7 +92,9 @@ public sealed class VomitEffectsTests : EngineTest
 
         Engine.Step(30);
 
-        Assert.Equal(["3"], Errors);
+        // Each hit's count is written, as an info line: a vomit finale reports no errors.
+        Assert.Empty(Errors);
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Info && l.Message == "3");
         var placed = ground.Transform.Children.Where(c => c.Owner.Name == splash.Name).ToList();
         Assert.Equal(3, placed.Count);
         Assert.All(placed, p => Assert.Equal(0.5f + splashes.DecalPrefab.offset, p.Position.Y, 4));

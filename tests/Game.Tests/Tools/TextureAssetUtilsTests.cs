@@ -66,14 +66,17 @@ public sealed class TextureAssetUtilsTests : EngineTest
         Assert.False(File.Exists(Path.Combine(Folders.PersistentData, "outside.png")));
     }
 
-    [Fact]
-    public void Loading_a_saved_photo_hands_it_to_the_callback_on_a_later_frame()
+    [Theory]
+    [InlineData("pic")]
+    [InlineData("a%41b")]
+    [InlineData("50% off #1 ?")]
+    public void Loading_a_saved_photo_hands_it_to_the_callback_on_a_later_frame(string name)
     {
-        TextureAssetUtils.SavePhoto(Photo(Color.Green), "pic");
+        TextureAssetUtils.SavePhoto(Photo(Color.Green), name);
         var host = SceneObject.Create("Host").Add<Marker>();
         var loaded = new List<Texture>();
 
-        var routine = host.RunRoutine(TextureAssetUtils.LoadTextrue("pic", loaded.Add));
+        var routine = host.RunRoutine(TextureAssetUtils.LoadTextrue(name, loaded.Add));
         Assert.Empty(loaded);
         Engine.Step(3);
 

@@ -47,7 +47,30 @@ public sealed class ZipUtilTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => ZipUtil.Zip(archive, Path.Combine(_folder, "x/missing.txt")));
 
         Assert.Equal(before, File.ReadAllBytes(archive));
-        Assert.False(File.Exists(archive + ".tmp"));
+        Assert.Equal(["keep.zip"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("notes.txt", "notes.txt")]
+    [InlineData("sub", "sub/notes.txt")]
+    public void A_link_already_in_the_target_folder_refuses_the_whole_archive(string link, string entryName)
+    {
+        var outside = Write("outside/notes.txt", "kept");
+        var target = Path.Combine(_folder, "target");
+        Directory.CreateDirectory(target);
+        File.CreateSymbolicLink(Path.Combine(target, link), link == "sub" ? Path.GetDirectoryName(outside)! : outside);
+        var archive = Path.Combine(_folder, "plain.zip");
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+        {
+            AddEntry(zip, "fine.txt", "ok");
+            AddEntry(zip, entryName, "overwritten");
+        }
+
+        var e = Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(archive, target));
+
+        Assert.Contains("through the link", e.Message, StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(outside));
+        Assert.False(File.Exists(Path.Combine(target, "fine.txt")));
     }
 
     [Theory]

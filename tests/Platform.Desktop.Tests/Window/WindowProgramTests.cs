@@ -106,6 +106,29 @@ public sealed class WindowProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_session_recorded_in_the_window_replays_headless_to_the_same_report_byte_for_byte()
+    {
+        var script = Path.Combine(_folder, "play.txt");
+        File.WriteAllLines(script, ["10 down 270 300", "12 up", "60 down 270 300", "80 move 420 300", "100 up", "120 key escape", "150 key escape", "200 keydown left", "230 keyup left"]);
+        var recording = Path.Combine(_folder, "recorded.txt");
+        var (exitCode, output) = RunProgram(
+            "--scene", "0", "--frames", "300", "--input", script, "--record", recording, "--report", Path.Combine(_folder, "window.json"), "--data-dir", Path.Combine(_folder, "data"));
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+
+        (exitCode, output) = RunProgram(
+            "--headless", "--scene", "0", "--frames", "300", "--input", recording, "--report", Path.Combine(_folder, "replay.json"), "--data-dir", Path.Combine(_folder, "replay-data"));
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+
+        // The window may log a warning of its own (no sound card here); the game state must match to the byte.
+        var window = File.ReadAllText(Path.Combine(_folder, "window.json"));
+        var replay = File.ReadAllText(Path.Combine(_folder, "replay.json"));
+        Assert.Equal(WithoutWarnings(replay), WithoutWarnings(window));
+    }
+
+    private static string WithoutWarnings(string report) =>
+        System.Text.RegularExpressions.Regex.Replace(report, "\"warnings\": \\d+", "\"warnings\": _");
+
+    [Fact]
     public void The_first_level_plays_in_the_window_a_tap_starts_the_run_and_props_move_the_drunk_value()
     {
         var script = Path.Combine(_folder, "steer.txt");
@@ -208,6 +231,19 @@ public sealed class WindowProgramTests : IDisposable
         }
 
         return shades;
+    }
+
+    [Fact]
+    public void A_script_asking_for_a_window_beyond_what_the_window_system_takes_plays_on_with_its_report()
+    {
+        var script = Path.Combine(_folder, "huge.txt");
+        File.WriteAllLines(script, ["2 resize 40000 40000", "4 resize 600 900"]);
+        var report = Path.Combine(_folder, "report.json");
+        var (exitCode, output) = RunProgram("--frames", "8", "--input", script, "--report", report, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(8, json.RootElement.GetProperty("frames").GetInt32());
     }
 
     private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);

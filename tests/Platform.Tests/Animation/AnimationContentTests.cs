@@ -24,7 +24,8 @@ public sealed class AnimationContentTests : EngineTest
                   "hooks": [ { "type": "Platform.Tests.Animation.JournalHook", "fields": { "tag": "w" } } ] },
                 { "name": "vomit", "clip": "anim/Wave", "loop": false, "next": "wave", "exitTime": 0.5,
                   "hooks": [ { "type": "Platform.Tests.Animation.OneShotHook", "fields": { "at": 0.25 } } ] }
-              ] }
+              ],
+              "fades": [ { "to": "vomit", "seconds": 0.2 }, { "from": "vomit", "to": "wave", "seconds": 0.35 } ] }
             """);
     }
 
@@ -46,6 +47,7 @@ public sealed class AnimationContentTests : EngineTest
         Assert.Equal(("wave", 0.5f), (vomit.Next, vomit.ExitTime));
         Assert.Same(wave.Clip, vomit.Clip);
         Assert.Equal(0.25f, Assert.IsType<OneShotHook>(Assert.Single(vomit.Hooks)).at);
+        Assert.Equal((0.2f, 0.35f, 0f), (graph.FadeSeconds(wave, vomit), graph.FadeSeconds(vomit, wave), graph.FadeSeconds(wave, wave)));
     }
 
     [Fact]
@@ -80,6 +82,11 @@ public sealed class AnimationContentTests : EngineTest
     [InlineData("""{ "kind": "controller", "states": [ { "name": "a", "hooks": [ { "type": "Platform.Tests.Animation.OneShotHook", "fields": { "at": "soon" } } ] } ] }""", "hooks[0].fields.at: expected a number")]
     [InlineData("""{ "kind": "controller", "states": [ { "name": "a" }, { "name": "a" } ] }""", "is named twice")]
     [InlineData("""{ "kind": "controller", "default": "z", "states": [ { "name": "a" } ] }""", "default: expected the name of a state")]
+    [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": [ { "to": "b", "seconds": 0.2 } ] }""", "fades[0].to: expected the name of a state")]
+    [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": [ { "from": 3, "to": "a", "seconds": 0.2 } ] }""", "fades[0].from: expected the name of a state")]
+    [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": [ { "to": "a", "seconds": -1 } ] }""", "fades[0].seconds: a fade lasts")]
+    [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": [ { "seconds": 1 } ] }""", "fades[0].to: a fade names the state it goes to")]
+    [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": { "to": "a" } }""", "fades: expected a list of fades")]
     public void Bad_controllers_report_each_fault_and_load_the_rest(string json, string expected)
     {
         WriteContent("anim/Bad.json", json);

@@ -3,10 +3,11 @@ namespace Platform.Tests.Logging;
 public sealed class LogTests : EngineTest
 {
     [Fact]
-    public void A_fault_in_every_frame_is_logged_once_with_its_stack_and_once_with_its_count_at_the_end()
+    public void A_fault_in_every_frame_of_every_object_of_a_kind_is_logged_once_with_its_stack_and_once_with_its_count_at_the_end()
     {
         SceneObject.Create("broken").Add<Faulty>();
-        Engine.Step(300);
+        SceneObject.Create("broken too").Add<Faulty>();
+        Engine.Step(150);
 
         var first = Assert.Single(Errors);
         Assert.Contains("NullReferenceException", first, StringComparison.Ordinal);

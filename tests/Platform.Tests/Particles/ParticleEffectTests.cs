@@ -170,4 +170,51 @@ public sealed class ParticleEffectTests : EngineTest
         Assert.Equal(first, second);
         Assert.True(first.Distinct().Count() > 20);
     }
+
+    [Fact]
+    public void A_palette_gives_each_particle_one_of_its_colours()
+    {
+        Color[] palette = [Color.Red, new Color(0.6f, 0.2f, 0.8f, 1f)];
+        var effect = Effect(Vector3.Zero, e =>
+        {
+            e.startSpeed = 0f;
+            e.startColors = [.. palette];
+        });
+        effect.Emit(40);
+
+        var colors = effect.Particles.ToArray().Select(p => p.Color).ToArray();
+        Assert.All(colors, c => Assert.Contains(c, palette));
+        Assert.Equal(2, colors.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(SimulationSpace.Local)]
+    [InlineData(SimulationSpace.World)]
+    public void Orbiting_particles_circle_the_effects_z_axis_a_quarter_turn_a_second_at_90(SimulationSpace space)
+    {
+        var effect = Effect(new Vector3(5, 0, 0), e =>
+        {
+            e.startSpeed = 0f;
+            e.startLifetime = 5f;
+            e.shape = EmitShape.Sphere;
+            e.shapeRadius = 1f;
+            e.orbitSpeed = 90f;
+            e.simulationSpace = space;
+        });
+        effect.Transform.LocalEuler = new Vector3(-90f, 0f, 0f);
+        effect.Emit(5);
+        var centre = effect.Transform.Position;
+        var quarter = Quaternion.CreateFromAxisAngle(effect.Transform.Forward, MathF.PI / 2f);
+        var expected = effect.Particles.ToArray().Select(p => centre + Vector3.Transform(effect.ToWorld(p.Position) - centre, quarter)).ToArray();
+
+        Engine.Step(60);
+
+        var actual = effect.Particles.ToArray().Select(p => effect.ToWorld(p.Position)).ToArray();
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.True(Vector3.Distance(expected[i], actual[i]) < 1e-3f, $"particle {i} at {actual[i]}, expected {expected[i]}");
+        }
+
+        Assert.Contains(actual, p => Vector3.Distance(p, centre) > 0.1f);
+    }
 }

@@ -22,4 +22,25 @@ public sealed class SceneViewTests : EngineTest
         Assert.NotEqual(afterAdd, SceneView.Version);
         Assert.NotEqual(before, SceneView.Version);
     }
+
+    [Fact]
+    public void A_kind_list_follows_adds_moves_and_destroys_in_scene_order()
+    {
+        var a = SceneObject.Create("a");
+        var b = SceneObject.Create("b");
+        var onA = a.Add<CallRecorder>();
+        var onB = b.Add<CallRecorder>();
+        Assert.Equal(new[] { onA, onB }, SceneView.OfKind<CallRecorder>());
+
+        b.Transform.SiblingIndex = 0;
+        Assert.Equal(new[] { onB, onA }, SceneView.OfKind<CallRecorder>());
+
+        var child = SceneObject.Create("child", a.Transform);
+        var onChild = child.Add<CallRecorder>();
+        Assert.Equal(new[] { onB, onA, onChild }, SceneView.OfKind<CallRecorder>());
+
+        a.DestroyNow();
+        Assert.Equal(new[] { onB }, SceneView.OfKind<CallRecorder>());
+        Assert.Empty(SceneView.OfKind<Camera>());
+    }
 }

@@ -34,6 +34,22 @@ public sealed class KeyValueStoreTests : EngineTest
     }
 
     [Theory]
+    [InlineData("folder")]
+    [InlineData("read-only folder")]
+    public void A_store_that_cannot_be_saved_keeps_its_values_for_the_run_with_one_warning(string trouble)
+    {
+        Directory.CreateDirectory(trouble == "folder" ? PrefsPath : Folders.PersistentData);
+        var store = trouble == "folder" ? KeyValueStore.Current : new KeyValueStore("/proc/prefs.json");
+
+        store.SetString("k", "one");
+        store.SetString("k", "two");
+
+        Assert.Equal("two", store.GetString("k"));
+        var warning = Assert.Single(LogLines, l => l.Level == LogLevel.Warning);
+        Assert.StartsWith("The key-value store cannot be saved", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("{\"k\": ")]
     [InlineData("[1, 2]")]
     [InlineData("null")]

@@ -14,7 +14,8 @@ public sealed class VomitParticlesCollider : Component
     protected override void OnParticleHit(SceneObject other)
     {
         var n = m_Particels.GetCollisionEvents(other, collisionEvents);
-        Log.Error(n.ToString(CultureInfo.InvariantCulture));
+        // The count is a trace of the show, not a fault: it must not count as an error.
+        Log.Info(n.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < n; i++)
         {
             var hit = collisionEvents[i];

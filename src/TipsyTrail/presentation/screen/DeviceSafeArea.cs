@@ -12,13 +12,14 @@ public sealed class DeviceSafeArea : Component
     private Rect _fractions;
     private Rect? _applied;
 
-    /// <summary>Places the keeper for a device whose insets are <paramref name="insetFractions"/> of its screen (left, bottom, right, top).</summary>
-    public static DeviceSafeArea Place(Rect insetFractions)
+    /// <summary>Places the keeper, with the drawn cut-out, for a device whose insets are <paramref name="insetFractions"/> of its screen (left, bottom, right, top).</summary>
+    public static DeviceSafeArea Place(Rect insetFractions, DeviceCutout cutout, float aspect)
     {
         var obj = SceneObject.Create("Device Safe Area");
         obj.SetActive(false);
         var keeper = obj.Add<DeviceSafeArea>();
         keeper._fractions = insetFractions;
+        DeviceFrame.Place(obj.Transform, cutout, insetFractions, aspect);
         obj.SetActive(true);
         obj.KeepAcrossScenes();
         return keeper;

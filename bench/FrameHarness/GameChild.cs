@@ -1,0 +1,16 @@
+using System.Diagnostics;
+using TipsyTrail.Hosting;
+
+namespace FrameHarness;
+
+/// <summary>The game's own window run, uncapped, from the program's own command line; prints its stats and peak memory.</summary>
+public static class GameChild
+{
+    public static int Run(string[] args)
+    {
+        var settings = CommandLineParser.Parse(args) ?? throw new ArgumentException("the game child needs the program's options");
+        var code = WindowRun.Run(settings with { Stats = true }, targetFps: 0);
+        Console.WriteLine($"peak {Process.GetCurrentProcess().PeakWorkingSet64}");
+        return code;
+    }
+}

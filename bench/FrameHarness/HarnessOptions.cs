@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace FrameHarness;
+
+/// <summary>What a comparison run measures.</summary>
+public sealed record HarnessOptions
+{
+    public const string Usage = """
+        usage: FrameHarness [--pairs N] [--frames N] [--scene N] [--startup-pairs N]
+          --pairs N          interleaved pairs of frame-time runs (default 3)
+          --frames N         frames of each run (default 400)
+          --scene N          build index to draw (default: the level with the most mesh renderers)
+          --startup-pairs N  interleaved pairs of start-up runs (default 5)
+        """;
+
+    public int Pairs { get; init; } = 3;
+
+    public int Frames { get; init; } = 400;
+
+    public int? Scene { get; init; }
+
+    public int StartupPairs { get; init; } = 5;
+
+    public static HarnessOptions Parse(string[] args)
+    {
+        var options = new HarnessOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
+            options = args[i] switch
+            {
+                "--pairs" => options with { Pairs = Number(args[i], value, 1) },
+                "--frames" => options with { Frames = Number(args[i], value, 60) },
+                "--scene" => options with { Scene = Number(args[i], value, 0) },
+                "--startup-pairs" => options with { StartupPairs = Number(args[i], value, 1) },
+                _ => throw new ArgumentException($"unknown argument \"{args[i]}\""),
+            };
+            i++;
+        }
+
+        return options;
+    }
+
+    private static int Number(string option, string text, int min) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n
+            : throw new ArgumentException($"{option} takes a whole number of at least {min}, not \"{text}\"");
+}

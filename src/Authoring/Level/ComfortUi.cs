@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using Authoring.Files;
+
+namespace Authoring.Level;
+
+/// <summary>
+/// What a level adds around the game so a player never gets stuck or lost: the retry card after a
+/// fall or a lost fight, the fight's turn hint (and the rival's own turn), the route doors' hint and
+/// the route taken, the steering hint's fade and the level's number on the end card. It leans on
+/// the ids of the runner, the steering hint and the end card's title.
+/// </summary>
+public static class ComfortUi
+{
+    private const string Presentation = "TipsyTrail.Presentation.";
+
+    public static void Add(ObjectList list)
+    {
+        list.Add("comfort").Named("Comfort").Rect([0, 0], [1, 1], [0, 0])
+            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 11 });
+
+        // Low on the screen: the view below the top bars is where door and gate signs come into sight.
+        list.Add("door_hint", "comfort").Named("DoorHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 400])
+            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.6))
+            .With("Platform.TextLabel", Text(string.Empty, 46));
+        list.Add("route_taken", "comfort").Named("RouteTaken").Inactive().Rect([0, 0], [0, 0], [420, 70], [240, 250])
+            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.45))
+            .With("Platform.TextLabel", Text(string.Empty, 44));
+        list.Add("route_hint", "comfort").Named("RouteHint").With(Presentation + "RouteHint", new JsonObject
+        {
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["doors"] = Json.Ref("door_hint", "Platform.TextLabel"),
+            ["route"] = Json.Ref("route_taken", "Platform.TextLabel"),
+        });
+
+        list.Add("fight_hint", "comfort").Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 240])
+            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.6))
+            .With("Platform.TextLabel", Text(string.Empty, 64));
+        list.Add("rival_turn", "comfort").Named("RivalTurn").With(Presentation + "RivalTurn", new JsonObject
+        {
+            ["hint"] = Json.Ref("fight_hint", "Platform.TextLabel"),
+        });
+
+        list.Add("steer_fade", "comfort").Named("SteerHintFade").With(Presentation + "SteerHint", new JsonObject
+        {
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["graphics"] = new JsonArray(Json.Ref("steer_hint", "Platform.Image"), Json.Ref("steer_hint", "Platform.TextLabel")),
+        });
+        list.Add("level_number", "comfort").Named("LevelNumber").With(Presentation + "LevelNumberLabel", new JsonObject
+        {
+            ["label"] = Json.Ref("end_card_title", "Platform.TextLabel"),
+        });
+
+        AddRetryCard(list);
+    }
+
+    private static void AddRetryCard(ObjectList list)
+    {
+        list.Add("retry", "comfort").Named("Retry").With(Presentation + "RetryCard", new JsonObject
+        {
+            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["card"] = Json.Ref("retry_card"),
+            ["title"] = Json.Ref("retry_title", "Platform.TextLabel"),
+        });
+        list.Add("retry_card", "comfort").Named("RetryCard").Inactive().Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(0, 0, 0, 0.4));
+        list.Add("retry_panel", "retry_card").Named("Panel").Rect([0.5, 0.5], [0.5, 0.5], [860, 420]).With("Platform.Image", Image(0.16, 0.12, 0.28, 0.92));
+        list.Add("retry_title", "retry_panel").Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With("Platform.TextLabel", Text("Try again", 96));
+        list.Add("retry_line", "retry_panel").Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With("Platform.TextLabel", Text("Tap to try again", 48));
+    }
+
+    private static JsonObject Image(double r, double g, double b, double a) => new() { ["_color"] = Json.Vec(r, g, b, a), ["_hitTarget"] = false };
+
+    private static JsonObject Text(string text, double size) => new() { ["_text"] = text, ["_fontSize"] = size, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false };
+}

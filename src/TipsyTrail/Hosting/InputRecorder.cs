@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Platform;
+
+namespace TipsyTrail.Hosting;
+
+/// <summary>
+/// Takes down a session's input frame by frame as an input script (the format <see cref="InputScript"/>
+/// reads), so a fixed-step run given the same seed, start scene and language replays it exactly.
+/// </summary>
+public sealed class InputRecorder
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly (PointerButton button, string name)[] OtherButtons = [(PointerButton.Secondary, "secondary"), (PointerButton.Middle, "middle")];
+
+    private readonly StringBuilder _text = new();
+    private (int width, int height) _screen;
+    private Vector2 _pointer;
+    private int _lastFrame;
+
+    /// <param name="header">Comment lines at the top.</param>
+    /// <param name="replayScreen">The screen a headless replay starts on; the recording resizes it to the session's.</param>
+    public InputRecorder(string header, (int width, int height) replayScreen)
+    {
+        _screen = replayScreen;
+        foreach (var line in header.Split('\n'))
+        {
+            _text.Append("# ").Append(line).Append('\n');
+        }
+    }
+
+    public string Text => _text.ToString();
+
+    /// <summary>Before <paramref name="frame"/>'s input is read: a screen changed since then changed during the frame before (the window resizes after reading input).</summary>
+    public void BeforeFrame(int frame) => TakeScreen(Math.Max(1, frame - 1));
+
+    /// <summary>Takes down what came in for <paramref name="frame"/>, after any change of the screen while it was read (a script resizes then).</summary>
+    public void Take(int frame, InputState input)
+    {
+        TakeScreen(frame);
+        _lastFrame = frame;
+        var primaryPressed = input.WasPressed(PointerButton.Primary);
+        var primaryReleased = input.WasReleased(PointerButton.Primary);
+        var primaryHeld = input.IsHeld(PointerButton.Primary);
+        if (primaryPressed && primaryReleased && primaryHeld)
+        {
+            Line(frame, "up");
+        }
+
+        if (primaryPressed)
+        {
+            _pointer = input.PointerPosition;
+            Line(frame, "down " + Point(_pointer));
+        }
+        else if (input.PointerPosition != _pointer)
+        {
+            _pointer = input.PointerPosition;
+            Line(frame, "move " + Point(_pointer));
+        }
+
+        if (primaryReleased && !primaryHeld)
+        {
+            Line(frame, "up");
+        }
+
+        foreach (var (button, name) in OtherButtons)
+        {
+            if (input.WasPressed(button))
+            {
+                Line(frame, "press " + name);
+            }
+        }
+
+        foreach (var key in Keys)
+        {
+            TakeKey(frame, input, key);
+        }
+    }
+
+    /// <summary>Writes the recording, with a last change of the screen; through the atomic writer, so a failed write leaves no half file.</summary>
+    public void Save(string path)
+    {
+        TakeScreen(Math.Max(1, _lastFrame));
+        AtomicFile.WriteAllText(path, _text.ToString());
+    }
+
+    private void TakeScreen(int frame)
+    {
+        var screen = (Display.Width, Display.Height);
+        if (screen != _screen)
+        {
+            _screen = screen;
+            Line(frame, string.Create(CultureInfo.InvariantCulture, $"resize {screen.Width} {screen.Height}"));
+        }
+    }
+
+    private void TakeKey(int frame, InputState input, Key key)
+    {
+        var pressed = input.WasPressed(key);
+        var released = input.WasReleased(key);
+        if (!pressed && !released)
+        {
+            return;
+        }
+
+        var name = KeyName(key);
+        var held = input.IsHeld(key);
+        if (pressed && released)
+        {
+            Line(frame, held ? $"keyup {name}" : $"key {name}");
+            if (held)
+            {
+                Line(frame, $"keydown {name}");
+            }
+        }
+        else
+        {
+            Line(frame, (pressed ? "keydown " : "keyup ") + name);
+        }
+    }
+
+    private static string KeyName(Key key) => key is >= Key.Digit0 and <= Key.Digit9
+        ? ((char)('0' + (key - Key.Digit0))).ToString()
+        : key.ToString().ToLowerInvariant();
+
+    private static string Point(Vector2 p) =>
+        p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
+
+    private void Line(int frame, string text) =>
+        _text.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(text).Append('\n');
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Platform;
+
+namespace TipsyTrail.Presentation;
+
+/// <summary>The level the player reached, kept in the key-value store so the next start opens there; and a level's number as players count.</summary>
+public static class LevelProgress
+{
+    public const string StoreKey = "progress.level";
+
+    public static void Remember(int buildIndex) =>
+        KeyValueStore.Current.SetString(StoreKey, buildIndex.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored build index, or null when none is stored or it no longer names a scene of the build.</summary>
+    public static int? Stored()
+    {
+        var store = KeyValueStore.Current;
+        if (!store.Has(StoreKey))
+        {
+            return null;
+        }
+
+        var text = store.GetString(StoreKey);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < Scenes.BuildList.Count)
+        {
+            return index;
+        }
+
+        Log.Warning($"The stored level \"{text}\" is not a scene of this build; starting at the first.");
+        return null;
+    }
+
+    /// <summary>1 for the first level of the build list, 2 for the next, …: scenes whose file name starts with "Level" count.</summary>
+    public static int NumberOf(int buildIndex)
+    {
+        var list = Scenes.BuildList;
+        var number = 0;
+        for (var i = 0; i <= buildIndex && i < list.Count; i++)
+        {
+            if (Path.GetFileName(list[i]).StartsWith("Level", StringComparison.Ordinal))
+            {
+                number++;
+            }
+        }
+
+        return Math.Max(1, number);
+    }
+}

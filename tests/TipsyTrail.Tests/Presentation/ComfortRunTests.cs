@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace TipsyTrail.Tests.Presentation;
+
+/// <summary>Whole runs of the first level through the program: retries, the rival's own turn, keyboard play, pause, kept progress and recordings.</summary>
+public sealed class ComfortRunTests : EngineTest
+{
+    /// <summary>Enter starts; a push of 107 px (16 frames at 400 px/s) puts the runner inside its side's door, one back centres it for the bridges.</summary>
+    private static string[] Route(string route)
+    {
+        var (there, back) = route == "Fever" ? ("right", "left") : ("left", "right");
+        return ["10 key enter", $"20 keydown {there}", $"37 keyup {there}", $"620 keydown {back}", $"637 keyup {back}"];
+    }
+
+    /// <summary>Enter every <paramref name="period"/> frames from the doors on: 36 frames (half a swing) from aim to strike stops the needle straight up.</summary>
+    private static IEnumerable<string> Taps(int period) =>
+        Enumerable.Range(0, 4000 / period).Select(i => $"{700 + (i * period)} key enter");
+
+    private string Out(string name) => Path.Combine(TempFolder, name);
+
+    private JsonElement Play(int frames, IEnumerable<string> script, string name = "run", params string[] more)
+    {
+        File.WriteAllLines(Out(name + ".txt"), script);
+        Assert.Equal(0, CommandLine.Run(["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", Out(name + ".txt"),
+            "--report", Out(name + ".json"), "--data-dir", Out("data"), .. more]));
+        using var report = JsonDocument.Parse(File.ReadAllText(Out(name + ".json")));
+        return report.RootElement.Clone();
+    }
+
+    private static string Loaded(JsonElement report) => string.Join(",", report.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetInt32()));
+
+    [Fact]
+    public void A_fall_into_the_water_then_a_tap_reloads_the_same_level()
+    {
+        var report = Play(2400, ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300", "40 up", "2300 down 270 480", "2302 up"], "fall", "--scene", "0");
+
+        Assert.Equal("0,0", Loaded(report));
+        Assert.True(report.GetProperty("levels")[0].GetProperty("fell").GetBoolean());
+        Assert.False(report.GetProperty("runner").GetProperty("falling").GetBoolean());
+    }
+
+    [Fact]
+    public void The_card_waits_for_the_splash_so_an_early_tap_does_nothing()
+    {
+        // The runner drops off the first bridge between frames 1720 and 1760, the card comes 96
+        // frames (1.6 s) later: a tap at 1790 finds none.
+        var report = Play(2400, ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300", "40 up", "1790 down 270 480", "1792 up"], "early");
+
+        Assert.Equal("0", Loaded(report));
+        Assert.True(report.GetProperty("runner").GetProperty("falling").GetBoolean());
+    }
+
+    [Fact]
+    public void A_player_who_keeps_missing_the_centre_loses_and_a_tap_on_the_card_reloads()
+    {
+        // Enter every half second: the needle stops wherever it is, and the rival answers every strike.
+        var report = Play(4500, [.. Route("Fever"), .. Taps(30)]);
+
+        var first = report.GetProperty("levels")[0];
+        Assert.Equal(0f, first.GetProperty("playerHp").GetSingle());
+        Assert.False(first.GetProperty("end").GetBoolean());
+        Assert.Equal("0,0", Loaded(report));
+    }
+
+    [Fact]
+    public void Held_keys_steer_the_runner_as_far_as_the_same_drag()
+    {
+        // The key-made drag starts in the middle of the screen and moves 400 px/s (800 at the
+        // 1080 reference width) from the frame after the key went down until the frame it came up.
+        var drag = new List<string> { "10 key enter", "30 down 270 480" };
+        var x = 270f;
+        for (var frame = 31; frame < 60; frame++)
+        {
+            x += 400f * (1f / 60f);
+            drag.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} move {x:R} 480"));
+        }
+
+        drag.Add("60 up");
+        var byKeys = Play(150, ["10 key enter", "30 keydown d", "60 keyup d"], "keys");
+        var byPointer = Play(150, drag, "drag");
+
+        Assert.Equal(byPointer.GetProperty("runner").GetRawText(), byKeys.GetProperty("runner").GetRawText());
+        Assert.True(byKeys.GetProperty("runner").GetProperty("position")[0].GetSingle() > 0.1f, "the runner should have moved right");
+    }
+
+    [Theory]
+    [InlineData("5 keydown right", "8 keyup right")]
+    [InlineData("31 keydown right", "60 keyup right")]
+    public void Keys_do_not_steer_before_the_start_or_while_a_real_pointer_is_held(string down, string up)
+    {
+        string[] run = ["10 key enter", "30 down 270 300", "61 up"];
+        var without = Play(150, run, "without");
+        var with = Play(150, [.. run, down, up], "with");
+
+        Assert.Equal(without.GetProperty("runner").GetRawText(), with.GetProperty("runner").GetRawText());
+    }
+
+    [Theory]
+    [InlineData("Fever")]
+    [InlineData("Drunk")]
+    public void The_keyboard_alone_plays_the_level_to_its_end_and_on_to_the_next(string route)
+    {
+        var report = Play(4500, [.. Route(route), .. Taps(36)], route);
+
+        var first = report.GetProperty("levels")[0];
+        Assert.Equal(route, first.GetProperty("route").GetString());
+        Assert.True(first.GetProperty("end").GetBoolean(), "the finale should have ended the level");
+        Assert.False(first.GetProperty("fell").GetBoolean());
+        Assert.Equal("0,1", Loaded(report));
+        if (route == "Fever")
+        {
+            // No Space in the script: the rival struck back by itself.
+            Assert.Equal(0f, first.GetProperty("enemyHp").GetSingle());
+            Assert.InRange(first.GetProperty("playerHp").GetSingle(), 1f, 119f);
+        }
+    }
+
+    [Fact]
+    public void Nothing_moves_while_paused_and_the_menus_Resume_goes_on()
+    {
+        string[] pause = ["10 key enter", "100 key escape"];
+        var atPause = Play(100, pause, "p100").GetProperty("runner").GetRawText();
+        var later = Play(400, pause, "p400").GetProperty("runner").GetRawText();
+
+        // Resume is the menu's top button: the panel (780 × 1000 reference units at half scale) is
+        // centred, the button 300 units below the panel's top edge, so 580 px above the bottom.
+        var resumed = Play(500, [.. pause, "400 down 270 580", "401 up"], "resume").GetProperty("runner");
+
+        Assert.Equal(atPause, later);
+        Assert.Equal("Move", resumed.GetProperty("state").GetString());
+        Assert.NotEqual(atPause, resumed.GetRawText());
+    }
+
+    [Fact]
+    public void A_tap_on_the_corner_button_pauses_and_never_reaches_the_game()
+    {
+        // The button's centre: 72 and 62 reference units in from the top right corner, at half scale.
+        var report = Play(200, ["10 down 504 929", "12 up", "100 key escape"], "corner");
+
+        Assert.False(report.GetProperty("flags").GetProperty("star").GetBoolean(), "the tap must not start the run");
+        Assert.Equal("Idle", report.GetProperty("runner").GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void R_restarts_the_level()
+    {
+        var report = Play(300, ["10 key enter", "200 key r"], "restart");
+
+        Assert.Equal("0,0", Loaded(report));
+        Assert.Equal("Idle", report.GetProperty("runner").GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void The_next_start_opens_the_level_reached_and_scene_overrides_it()
+    {
+        Play(10, [], "first", "--scene", "0");
+        Assert.Contains("\"progress.level\": \"0\"", File.ReadAllText(Path.Combine(Out("data"), "prefs.json")), StringComparison.Ordinal);
+
+        File.WriteAllText(Path.Combine(Out("data"), "prefs.json"), "{ \"progress.level\": \"1\" }");
+        Assert.Equal(1, Play(10, [], "stored").GetProperty("scene").GetInt32());
+        Assert.Equal(0, Play(10, [], "given", "--scene", "0").GetProperty("scene").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("\"99\"")]
+    [InlineData("\"-1\"")]
+    [InlineData("\"one\"")]
+    public void A_stored_level_that_is_no_scene_of_the_build_starts_at_the_first(string stored)
+    {
+        Directory.CreateDirectory(Out("data"));
+        File.WriteAllText(Path.Combine(Out("data"), "prefs.json"), $"{{ \"progress.level\": {stored} }}");
+
+        var report = Play(10, [], "bad");
+
+        Assert.Equal(0, report.GetProperty("scene").GetInt32());
+        Assert.Equal(1, report.GetProperty("log").GetProperty("warnings").GetInt32());
+    }
+
+    [Fact]
+    public void A_recorded_session_replays_to_the_same_report_byte_for_byte()
+    {
+        string[] session = [.. Route("Fever"), "300 down 200 400", "310 move 260.5 410.25", "320 up", "330 key escape", "360 key escape", "400 press secondary", "420 resize 600 900"];
+        Play(600, session, "played", "--record", Out("recorded.txt"));
+        File.Copy(Out("recorded.txt"), Out("replayed.txt"));
+
+        Assert.Equal(0, CommandLine.Run(["--headless", "--frames", "600", "--input", Out("replayed.txt"), "--report", Out("replayed.json"), "--data-dir", Out("data")]));
+
+        Assert.Equal(File.ReadAllBytes(Out("played.json")), File.ReadAllBytes(Out("replayed.json")));
+        Assert.StartsWith("# ", File.ReadAllText(Out("recorded.txt")), StringComparison.Ordinal);
+    }
+}
