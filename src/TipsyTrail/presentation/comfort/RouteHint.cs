@@ -6,7 +6,7 @@ namespace TipsyTrail.Presentation;
 
 /// <summary>
 /// Before the route doors, says which door leads to which route (from the level's own doors, as
-/// the runner sees them); after them, shows the route taken.
+/// the runner sees them); after them, shows the route taken until the finish gate.
 /// </summary>
 public sealed class RouteHint : Component
 {
@@ -57,7 +57,7 @@ public sealed class RouteHint : Component
 
         var taken = runner.m_Professional;
         Bring(doors.Owner, taken == ActorProfessional.None && runner.m_State != ActorState.Idle && doors.Text.Length > 0);
-        Bring(route.Owner, taken != ActorProfessional.None);
+        Bring(route.Owner, taken != ActorProfessional.None && !LESUI.midpoint);
         if (taken != _shownRoute)
         {
             _shownRoute = taken;
