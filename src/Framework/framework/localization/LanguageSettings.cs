@@ -35,7 +35,7 @@ public static class LanguageSettings
     }
 
     /// <summary>Forgets the loaded language so the next read loads it from the store again.</summary>
-    internal static void Unload() => m_LanguageLoaded = false;
+    private static void Unload() => m_LanguageLoaded = false;
 
     private static void LoadLanguage()
     {

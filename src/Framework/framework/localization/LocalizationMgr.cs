@@ -104,7 +104,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
     /// </summary>
     private static void OnEngineStarted()
     {
-        LanguageSettings.Unload();
         if (SingletonUtil.Get<LocalizationMgr>() is { } manager)
         {
             manager._onUpdateLocalization = null;
