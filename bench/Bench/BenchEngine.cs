@@ -6,7 +6,8 @@ namespace Bench;
 /// <summary>The engine as every benchmark starts it: the built-in content, the program's content assemblies, a throw-away data folder.</summary>
 internal static class BenchEngine
 {
-    public static void Start(int scene)
+    /// <summary>Nothing is loaded yet: a benchmark loads its level or builds its own objects.</summary>
+    public static void StartEmpty()
     {
         Engine.Start(new EngineOptions
         {
@@ -14,6 +15,5 @@ internal static class BenchEngine
             ContentAssemblies = ContentAssemblies.All,
             DataFolder = Directory.CreateTempSubdirectory("tipsy-bench-").FullName,
         });
-        Scenes.LoadNow(scene);
     }
 }

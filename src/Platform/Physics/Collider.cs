@@ -10,6 +10,9 @@ public abstract class Collider : Component
 {
     private static int _nextId;
 
+    private PhysicsBody? _body;
+    private int _bodyVersion;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center;
 
@@ -45,7 +48,21 @@ public abstract class Collider : Component
     public int Layer => Owner.Layer;
 
     /// <summary>The kinematic body on this object or its nearest ancestor, if any.</summary>
-    public PhysicsBody? Body => Owner.FindUp<PhysicsBody>();
+    public PhysicsBody? Body
+    {
+        get
+        {
+            // Looked up again only after the hierarchy or its components changed: every step asks.
+            var version = Engine.Runtime.Scenes.Version;
+            if (version != _bodyVersion)
+            {
+                _body = Owner.FindUp<PhysicsBody>();
+                _bodyVersion = version;
+            }
+
+            return _body;
+        }
+    }
 
     /// <summary>The shape's world box as it stands now.</summary>
     public (Vector3 min, Vector3 max) WorldBounds

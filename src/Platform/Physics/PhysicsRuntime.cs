@@ -13,6 +13,7 @@ internal sealed class PhysicsRuntime
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _sweepOrder = new();
+    private readonly List<Collider> _rayOnly = new();
     private readonly Dictionary<long, ContactState> _contacts = new();
     private readonly List<long> _ended = new();
     private readonly List<ContactReport> _endReports = new();
@@ -94,11 +95,14 @@ internal sealed class PhysicsRuntime
         Deliver(_reports);
     }
 
-    /// <summary>The live solid shapes in last step's sweep order, re-sorted by their box's lower x.</summary>
+    /// <summary>
+    /// The live solid shapes in last step's sweep order, re-sorted by their box's lower x; the
+    /// sorted order is kept for the next step, where little has moved and the insertion sort has
+    /// almost nothing to do.
+    /// </summary>
     private int CollectEntries()
     {
         var count = 0;
-        var write = 0;
         for (var read = 0; read < _sweepOrder.Count; read++)
         {
             var collider = _sweepOrder[read];
@@ -110,10 +114,10 @@ internal sealed class PhysicsRuntime
             // A collider switched off and on between steps is queued twice; its first place counts.
             collider.SweepStep = _step;
 
-            _sweepOrder[write++] = collider;
             var shape = collider.Shape();
             if (shape.Kind == ShapeKind.Mesh)
             {
+                _rayOnly.Add(collider);
                 continue;
             }
 
@@ -133,7 +137,14 @@ internal sealed class PhysicsRuntime
             _entries[at] = entry;
         }
 
-        _sweepOrder.RemoveRange(write, _sweepOrder.Count - write);
+        _sweepOrder.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            _sweepOrder.Add(_entries[i].Collider);
+        }
+
+        _sweepOrder.AddRange(_rayOnly);
+        _rayOnly.Clear();
         return count;
     }
 

@@ -191,4 +191,44 @@ public sealed class ContactTests : EngineTest
         Assert.Equal(["runner:begin:p21"], runnerLog.Journal);
         Assert.Equal(1, Engine.Runtime.Physics.ContactCount);
     }
+
+    [Fact]
+    public void A_collider_follows_its_body_as_bodies_come_go_and_objects_move()
+    {
+        var parent = SceneObject.Create("parent");
+        var child = SceneObject.Create("child", parent.Transform);
+        var sphere = child.Add<SphereCollider>();
+        Assert.Null(sphere.Body);
+
+        var body = parent.Add<PhysicsBody>();
+        Assert.Same(body, sphere.Body);
+
+        var other = SceneObject.Create("other");
+        var otherBody = other.Add<PhysicsBody>();
+        child.Transform.SetParent(other.Transform);
+        Assert.Same(otherBody, sphere.Body);
+
+        otherBody.DestroyNow();
+        Assert.Null(sphere.Body);
+    }
+
+    [Fact]
+    public void Props_spread_out_of_order_along_x_all_get_their_contacts_step_after_step()
+    {
+        var props = new List<ContactRecorder>();
+        foreach (var x in new[] { 4f, -2f, 0f, 6f, -4f, 2f })
+        {
+            props.Add(Prop(new Vector3(x, 0, 0), $"prop{x}").recorder);
+        }
+
+        var (runner, _) = Runner(new Vector3(-6, 0, 0));
+        for (var x = -6f; x <= 8f; x += 0.5f)
+        {
+            runner.Transform.Position = new Vector3(x, 0, 0);
+            Engine.Step();
+        }
+
+        Assert.All(props, p => Assert.Contains("begin:runner", string.Join(",", p.Journal), StringComparison.Ordinal));
+        Assert.All(props, p => Assert.Contains("end:runner", string.Join(",", p.Journal), StringComparison.Ordinal));
+    }
 }
