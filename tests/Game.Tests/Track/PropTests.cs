@@ -110,6 +110,23 @@ public sealed class PropTests : RunnerTest
     }
 
     [Fact]
+    public void Touching_props_whose_kind_has_no_amount_logs_the_fault_once_and_its_count_at_the_end()
+    {
+        WriteGameData(withoutProp: PropType.Beer);
+        var beers = Enumerable.Range(0, 4).Select(i => Place(PropType.Beer, new Vector3(0, 0.1f, 0.3f + (0.4f * i)))).ToList();
+        Runner.SetActorState(ActorState.Move);
+        Engine.Step(180);
+
+        Assert.True(Runner.Transform.Position.Z > beers[^1].Transform.Position.Z, "the runner should have passed every prop");
+        Assert.All(beers, b => Assert.True(b.Owner.ActiveSelf));
+        var fault = Assert.Single(Errors);
+        Assert.Contains(nameof(KeyNotFoundException), fault, StringComparison.Ordinal);
+
+        Engine.Quit();
+        Assert.EndsWith("(repeated 3 more times after it was first logged)", Errors.Last(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_kind_without_an_amount_fails_and_the_prop_stays()
     {
         WriteGameData(withoutProp: PropType.Beer);
