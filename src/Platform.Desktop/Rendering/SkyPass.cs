@@ -47,9 +47,18 @@ internal sealed class SkyPass : IDrawPass, IDisposable
         var t = camera.Transform;
         var tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var aspect = (float)context.Width / context.Height;
-        Set(_viewForward, t.Forward);
-        Set(_viewRight, t.Right * (tanHalf * aspect));
-        Set(_viewUp, t.Up * tanHalf);
+        var forward = t.Forward;
+        var right = t.Right * (tanHalf * aspect);
+        var up = t.Up * tanHalf;
+        var bottom = SkyBottom(forward, right, up);
+        if (bottom >= 1f)
+        {
+            return;
+        }
+
+        Set(_viewForward, forward);
+        Set(_viewRight, right);
+        Set(_viewUp, up);
         Set(_horizonColor, Rgb(atmosphere.FogColor));
         Set(_zenithColor, Rgb(atmosphere.SkyColor));
         var sun = DirectionalLight.Main;
@@ -63,8 +72,8 @@ internal sealed class SkyPass : IDrawPass, IDisposable
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Corner(-1f, -1f);
-        Corner(1f, -1f);
+        Corner(-1f, bottom);
+        Corner(1f, bottom);
         Corner(1f, 1f);
         Corner(-1f, 1f);
         Rlgl.End();
@@ -75,6 +84,30 @@ internal sealed class SkyPass : IDrawPass, IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
+
+    /// <summary>
+    /// The lowest screen height (-1 to 1) where the horizon crosses the frame: below it the sky is
+    /// the fog colour, which the clear colour already is, so the quad (and its cost under software
+    /// GL) stops there. 1 or more when no sky shows at all.
+    /// </summary>
+    internal static float SkyBottom(Vector3 forward, Vector3 right, Vector3 up)
+    {
+        // A ray at screen (x, y) points up where forward.Y + x * right.Y + y * up.Y > 0.
+        if (MathF.Abs(up.Y) < 1e-4f)
+        {
+            return forward.Y + MathF.Abs(right.Y) > 0f ? -1f : 1f;
+        }
+
+        var lowest = float.MaxValue;
+        foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var y = -(forward.Y + (x * right.Y)) / up.Y;
+            lowest = MathF.Min(lowest, up.Y > 0f ? y : -1f);
+        }
+
+        // A little margin under the line keeps the horizon's edge inside the quad.
+        return Math.Clamp(lowest - 0.02f, -1f, 1f);
+    }
 
     private static void Corner(float x, float y)
     {

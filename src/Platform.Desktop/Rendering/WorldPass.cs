@@ -16,7 +16,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
 
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads;
-    private readonly Mesh _blob = BuildBlob();
+    private readonly Mesh _blob = BlobShadow.Build();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Matrix4x4> _shadows = new();
@@ -283,16 +283,5 @@ internal sealed class WorldPass : IDrawPass, IDisposable
             _instances.Draw(parts[p], _shader.InstanceLocation, batch.First, batch.Count);
             DrawCalls++;
         }
-    }
-
-    /// <summary>A unit disc, dark in the middle and fading to nothing at the rim.</summary>
-    private static Mesh BuildBlob()
-    {
-        var disc = MeshShapes.Disc(1f);
-        var colors = new Color[disc.VertexCount];
-        Array.Fill(colors, new Color(0f, 0f, 0f, 0f));
-        colors[0] = new Color(0f, 0f, 0f, 0.45f);
-        disc.Set(disc.Positions.ToArray(), disc.Triangles.ToArray(), disc.Normals.ToArray(), colors);
-        return disc;
     }
 }

@@ -1,7 +1,6 @@
 #version 330
 
 in vec3 fragPosition;
-in vec3 fragNormal;
 in vec4 fragColor;
 
 uniform vec4 colDiffuse;

@@ -1,8 +1,8 @@
 #version 330
 
-// One shader for every mesh: drawn instanced, so the model matrix comes per instance.
+// One shader for every mesh: drawn instanced, so the model matrix comes per instance. Normals
+// come from each triangle's plane in the fragment stage, so vertex normals are not read.
 in vec3 vertexPosition;
-in vec3 vertexNormal;
 in vec4 vertexColor;
 in mat4 instanceTransform;
 
@@ -12,7 +12,6 @@ uniform float waves;
 uniform float time;
 
 out vec3 fragPosition;
-out vec3 fragNormal;
 out vec4 fragColor;
 
 void main()
@@ -25,7 +24,6 @@ void main()
     }
 
     fragPosition = world.xyz;
-    fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
     gl_Position = mvp * world;
 }
