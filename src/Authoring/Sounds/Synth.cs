@@ -32,12 +32,13 @@ public sealed class Synth(int sampleRate, ulong seed)
             var hz = fromHz * MathF.Pow(toHz / fromHz, u);
             phase += hz / SampleRate;
             var p = (float)(phase - Math.Floor(phase));
+            var dt = hz / SampleRate;
             var v = wave switch
             {
                 Wave.Sine => MathF.Sin(p * MathF.Tau),
                 Wave.Triangle => 1f - (4f * MathF.Abs(p - 0.5f)),
-                Wave.Square => p < 0.5f ? 0.6f : -0.6f,
-                _ => (2f * p) - 1f,
+                Wave.Square => 0.6f * ((p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep((p + 0.5f) % 1f, dt)),
+                _ => (2f * p) - 1f - Blep(p, dt),
             };
             into[first + i] += v * gain * Envelope(t, seconds, attack, decay);
         }
@@ -135,6 +136,27 @@ public sealed class Synth(int sampleRate, ulong seed)
         }
 
         return samples;
+    }
+
+    /// <summary>
+    /// The band-limited step correction at a wave's jump (phase 0), so square and saw waves do not
+    /// alias into a harsh buzz.
+    /// </summary>
+    private static float Blep(float phase, float step)
+    {
+        if (phase < step)
+        {
+            var t = phase / step;
+            return t + t - (t * t) - 1f;
+        }
+
+        if (phase > 1f - step)
+        {
+            var t = (phase - 1f) / step;
+            return (t * t) + t + t + 1f;
+        }
+
+        return 0f;
     }
 
     private static float Envelope(float t, float length, float attack, float decay)

@@ -163,6 +163,21 @@ public sealed class SoundManagerPlayerTests : FrameworkTest
     }
 
     [Fact]
+    public void During_the_game_pause_running_sounds_hold_and_a_sound_started_then_is_heard()
+    {
+        var music = Player.PlaySound(Music, SoundType.BGM, true);
+        Platform.Audio.Paused = true;
+
+        var tap = Player.PlaySound(Tap, SoundType.SFX, false);
+
+        Assert.Equal(0f, music.Source.EffectiveGain);
+        Assert.Equal(1f, tap.Source.EffectiveGain);
+        Platform.Audio.Paused = false;
+        var effect = Player.PlaySound(Pop, SoundType.SFX, false);
+        Assert.False(effect.Source.IgnoresPause);
+    }
+
+    [Fact]
     public void Mute_silences_the_source_without_stopping_it()
     {
         var record = Player.PlaySound(Pop, SoundType.SFX, false);

@@ -25,6 +25,9 @@ public sealed class SoundManagerPlayer : MonoSingleton<SoundManagerPlayer>
         record.LoadSoundClip();
         var source = record._audiSource;
         source.Loop = isLooping;
+
+        // A sound started while the game is paused is the pause menu's own (a button tap): it is heard.
+        source.IgnoresPause = Audio.Paused;
         if (isLooping)
         {
             source.Play();
