@@ -4,7 +4,8 @@ using System.Xml.Serialization;
 /// <summary>Deep copies of an object three ways: field by field, through our binary copy format, through XML.</summary>
 public static class DeepCloneTool
 {
-    private const BindingFlags AllFields = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    // Instance fields only: a class-wide field belongs to every instance, so a copy never replaces it.
+    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
     /// Copies field by field with a fresh instance per object. A field that cannot be copied keeps
@@ -59,12 +60,12 @@ public static class DeepCloneTool
         copies.Add(obj, copy);
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(AllFields | BindingFlags.DeclaredOnly))
+            foreach (var field in t.GetFields(InstanceFields))
             {
                 try
                 {
                     var value = field.GetValue(obj);
-                    field.SetValue(field.IsStatic ? null : copy, CopyObject(value!, copies));
+                    field.SetValue(copy, CopyObject(value!, copies));
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {

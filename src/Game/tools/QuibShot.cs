@@ -115,12 +115,14 @@ public static class QuibShot
     /// <summary>Writes the PNG to the cache folder under exactly <paramref name="fileName"/>; "" and nothing written without a texture.</summary>
     public static string SaveTexture(string fileName, Texture? texture)
     {
-        ArgumentNullException.ThrowIfNull(fileName);
-        var path = Folders.Cache + "/" + ImageFileName.Check(fileName, nameof(fileName));
+        // Nothing to write: the name does not matter.
         if (texture is null)
         {
             return string.Empty;
         }
+
+        ArgumentNullException.ThrowIfNull(fileName);
+        var path = Folders.Cache + "/" + ImageFileName.Check(fileName, nameof(fileName));
 
         if (File.Exists(path))
         {

@@ -17,6 +17,7 @@ internal sealed class WindowInput : IInputSource
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
+    private readonly HashSet<KeyboardKey> _pressedSinceLastFrame = new();
     private bool _focused = true;
 
     public void Poll(int frame, InputState state)
@@ -36,28 +37,22 @@ internal sealed class WindowInput : IInputSource
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var framebuffer = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         state.MovePointer(PixelSpace.FromWindow(Raylib.GetMousePosition(), window, framebuffer));
+        // The window remembers a release even when the press came in the same frame.
         foreach (var (ours, raylib) in Buttons)
         {
-            if (Raylib.IsMouseButtonDown(raylib))
-            {
-                state.ButtonDown(ours);
-            }
-            else
-            {
-                state.ButtonUp(ours);
-            }
+            InputEdges.Button(state, ours, Raylib.IsMouseButtonDown(raylib), Raylib.IsMouseButtonReleased(raylib));
+        }
+
+        // Key presses are queued even when the key is up again before the frame ends.
+        _pressedSinceLastFrame.Clear();
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            _pressedSinceLastFrame.Add((KeyboardKey)pressed);
         }
 
         foreach (var (key, raylib) in KeyMap.Pairs)
         {
-            if (Raylib.IsKeyDown(raylib))
-            {
-                state.KeyDown(key);
-            }
-            else
-            {
-                state.KeyUp(key);
-            }
+            InputEdges.Key(state, key, Raylib.IsKeyDown(raylib), _pressedSinceLastFrame.Contains(raylib));
         }
     }
 }

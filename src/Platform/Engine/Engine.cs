@@ -43,7 +43,7 @@ public static class Engine
     public static void StepRealTime(float elapsedSeconds) =>
         Runtime.RunFrame(System.Math.Clamp(elapsedSeconds, 0f, Runtime.Options.MaxStep));
 
-    /// <summary>Adds work to a stage of every frame (see docs/frame-order.md).</summary>
+    /// <summary>Adds a backend's work to a stage of every frame, run after the engine's own work of that stage (docs/frame-order.md).</summary>
     public static void Hook(FrameStage stage, Action action) => Runtime.AddHook(stage, action);
 
     public static void Unhook(FrameStage stage, Action action) => Runtime.RemoveHook(stage, action);

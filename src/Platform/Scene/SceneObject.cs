@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Platform;
 
 /// <summary>
@@ -91,6 +93,12 @@ public sealed class SceneObject : EngineObject
 
     public T Add<T>() where T : Component, new() => (T)Add(typeof(T));
 
+    /// <summary>Whether <see cref="Add(Type)"/> can make a component of this type: a concrete, closed component class with a parameterless constructor, not a transform.</summary>
+    public static bool CanHold(Type type) =>
+        typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters
+        && !typeof(Transform).IsAssignableFrom(type)
+        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+
     public Component Add(Type type)
     {
         if (IsDestroyed)
@@ -98,14 +106,14 @@ public sealed class SceneObject : EngineObject
             throw new InvalidOperationException($"Cannot add {type.Name} to the destroyed object \"{Name}\".");
         }
 
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-        {
-            throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
-        }
-
         if (typeof(Transform).IsAssignableFrom(type))
         {
             throw new InvalidOperationException("An object has exactly one transform; it comes with the object.");
+        }
+
+        if (!CanHold(type))
+        {
+            throw new ArgumentException($"{type.FullName} is not a component type the engine can make (concrete, closed, with a parameterless constructor).", nameof(type));
         }
 
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;

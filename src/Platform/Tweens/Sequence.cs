@@ -13,7 +13,7 @@ namespace Platform;
 /// </para>
 /// A completed sequence stays (not running) until it is killed, unless <see cref="KillOnDone"/> was set.
 /// </summary>
-public readonly struct Sequence
+public readonly struct Sequence : IPlayback
 {
     private readonly SequenceCore? _core;
     private readonly int _generation;
@@ -38,6 +38,8 @@ public readonly struct Sequence
     /// <summary>Seconds played since the sequence (last) started.</summary>
     public float Elapsed => Core?.Playhead ?? 0f;
 
+    PlaybackCore? IPlayback.Playing => Core;
+
     private SequenceCore? Core => _core is not null && _core.Generation == _generation && _core.Alive ? _core : null;
 
     public Sequence Append(Tween tween) => Place(tween, at: null, join: false);
@@ -50,16 +52,6 @@ public readonly struct Sequence
     public Sequence AppendGap(float seconds) =>
         Append(new Tween(Engine.Runtime.Tweens.NewTween(TweenChannel.None, seconds)));
 
-    public Sequence OnDone(Action? action)
-    {
-        if (Core is { } c)
-        {
-            c.Done = action;
-        }
-
-        return this;
-    }
-
     /// <summary>Frees the sequence when it completes; its handle is dead from then on.</summary>
     public Sequence KillOnDone(bool kill = true)
     {
@@ -69,53 +61,6 @@ public readonly struct Sequence
         }
 
         return this;
-    }
-
-    /// <summary>Plays the whole sequence on real time, whatever its tweens say.</summary>
-    public Sequence Unscaled(bool unscaled = true)
-    {
-        if (Core is { } c)
-        {
-            c.Unscaled = unscaled;
-        }
-
-        return this;
-    }
-
-    /// <summary>The engine object the sequence belongs to, for killing by target and for stopping when it is destroyed.</summary>
-    public Sequence WithTarget(EngineObject? target)
-    {
-        if (Core is { } c)
-        {
-            c.Target = target;
-        }
-
-        return this;
-    }
-
-    public void Pause()
-    {
-        if (Core is { } c)
-        {
-            c.Paused = true;
-        }
-    }
-
-    public void Resume()
-    {
-        if (Core is { } c)
-        {
-            c.Paused = false;
-        }
-    }
-
-    /// <summary>Ends the sequence and its tweens where they are, or with <paramref name="complete"/> at their end with their completions.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (Core is { } c)
-        {
-            Engine.Runtime.Tweens.Kill(c, complete);
-        }
     }
 
     private Sequence Place(Tween tween, float? at, bool join)

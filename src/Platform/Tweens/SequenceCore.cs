@@ -1,22 +1,16 @@
 namespace Platform;
 
 /// <summary>The pooled state of one sequence: tweens on a timeline played by one playhead.</summary>
-internal sealed class SequenceCore
+internal sealed class SequenceCore : PlaybackCore
 {
     private const float EndSlack = 1e-5f;
 
     public readonly List<SequenceItem> Items = new();
-    public int Generation;
-    public bool Alive;
     public bool Completed;
-    public bool Paused;
-    public bool Unscaled;
     public bool KillOnDone;
     public bool InRunnerList;
     public float Playhead;
     public float LastStart;
-    public EngineObject? Target;
-    public Action? Done;
 
     public float Duration
     {
@@ -31,6 +25,8 @@ internal sealed class SequenceCore
             return end;
         }
     }
+
+    public override void Kill(bool complete) => Engine.Runtime.Tweens.Kill(this, complete);
 
     public void Reset()
     {

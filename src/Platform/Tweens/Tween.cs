@@ -5,7 +5,7 @@ namespace Platform;
 /// and apply from the tween's next step. A tween ends on its own when it completes; after that,
 /// or after a kill, the handle is dead: it reports not alive and its calls do nothing.
 /// </summary>
-public readonly struct Tween
+public readonly struct Tween : IPlayback
 {
     private readonly TweenCore? _core;
     private readonly int _generation;
@@ -24,6 +24,8 @@ public readonly struct Tween
 
     /// <summary>Seconds from its start (after any delay) to its end.</summary>
     public float Duration => Core?.Duration ?? 0f;
+
+    PlaybackCore? IPlayback.Playing => Core;
 
     internal TweenCore? Core => _core is not null && _core.Generation == _generation && _core.Alive ? _core : null;
 
@@ -62,34 +64,12 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Runs on real time, so it plays on while the time scale is 0. Inside a sequence the sequence's time counts.</summary>
-    public Tween Unscaled(bool unscaled = true)
-    {
-        if (Core is { } c)
-        {
-            c.Unscaled = unscaled;
-        }
-
-        return this;
-    }
-
     /// <summary>Rounds every written value to a whole number.</summary>
     public Tween Snapped(bool snap = true)
     {
         if (Core is { } c)
         {
             c.Snap = snap;
-        }
-
-        return this;
-    }
-
-    /// <summary>The engine object the tween belongs to: killing by target finds it, and it stops quietly when that object is destroyed.</summary>
-    public Tween WithTarget(EngineObject? target)
-    {
-        if (Core is { } c)
-        {
-            c.Target = target;
         }
 
         return this;
@@ -104,41 +84,5 @@ public readonly struct Tween
         }
 
         return this;
-    }
-
-    /// <summary>Called once when the tween reaches its end (not when it is killed without completing).</summary>
-    public Tween OnDone(Action? action)
-    {
-        if (Core is { } c)
-        {
-            c.Done = action;
-        }
-
-        return this;
-    }
-
-    public void Pause()
-    {
-        if (Core is { } c)
-        {
-            c.Paused = true;
-        }
-    }
-
-    public void Resume()
-    {
-        if (Core is { } c)
-        {
-            c.Paused = false;
-        }
-    }
-
-    /// <summary>Stops the tween where it is, or with <paramref name="complete"/> jumps to its end and runs its completion.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (Core is { } c)
-        {
-            Engine.Runtime.Tweens.Kill(c, complete);
-        }
     }
 }

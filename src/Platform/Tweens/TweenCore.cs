@@ -6,17 +6,13 @@ namespace Platform;
 /// The pooled state of one tween. Handles (<see cref="Tween"/>) name it by generation, which
 /// bumps when the tween ends, so a handle kept past the end can no longer reach a reused core.
 /// </summary>
-internal sealed class TweenCore
+internal sealed class TweenCore : PlaybackCore
 {
     /// <summary>Slack for reaching the end: a fixed step may sum a hair short of the duration.</summary>
     private const float EndSlack = 1e-5f;
 
-    public int Generation;
-    public bool Alive;
     public bool Started;
     public bool Finished;
-    public bool Paused;
-    public bool Unscaled;
     public bool Snap;
     public bool InRunnerList;
     public float Duration;
@@ -24,7 +20,6 @@ internal sealed class TweenCore
     public float Elapsed;
     public Ease Ease;
     public Curve? Curve;
-    public EngineObject? Target;
     public TweenChannel Channel;
     public Axis Axis;
     public string? Property;
@@ -37,8 +32,9 @@ internal sealed class TweenCore
     public Quaternion RotationFrom;
     public Quaternion RotationTo;
     public Action? Stepped;
-    public Action? Done;
     public SequenceCore? Owner;
+
+    public override void Kill(bool complete) => Engine.Runtime.Tweens.Kill(this, complete);
 
     public void Reset(TweenChannel channel, float duration)
     {

@@ -96,7 +96,7 @@ public static class Tweens
     public static Tween Tint(INamedColors target, Color to, float seconds, string property = "color") =>
         Named(TweenChannel.NamedColor, target, property, TweenCore.ToVector(to), seconds);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> (scaled, unless made <see cref="Tween.Unscaled"/>).</summary>
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> (scaled, unless made <see cref="Playback.Unscaled{T}"/>).</summary>
     public static Tween CallAfter(float seconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);

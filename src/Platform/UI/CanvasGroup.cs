@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>Fades and blocks everything below it: alphas multiply down the tree, and one group that does not block pointer hits turns them off for all below.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     [Authored]
     private float _alpha = 1f;

@@ -91,12 +91,31 @@ public sealed class ObjectUtilTests : EngineTest
     [Theory]
     [InlineData(typeof(AbstractPart), "AbstractPart")]
     [InlineData(typeof(string), "String")]
+    [InlineData(typeof(NeedsArgument), "NeedsArgument")]
+    [InlineData(typeof(OpenPart<>), "OpenPart`1")]
     public void A_component_that_cannot_be_added_is_logged_and_gives_nothing(Type type, string shortName)
     {
         var obj = SceneObject.Create("obj");
+        var host = obj.Add<Marker>();
 
         Assert.Null(ObjectUtil.GetOrAddComponent(obj, type));
-        Assert.Equal([$"GameObjectUtil->GetOrAddComponent: component [{shortName}] can NOT be added."], Errors);
+        Assert.Null(host.GetOrAddComponent(type));
+        Assert.Equal(Enumerable.Repeat($"GameObjectUtil->GetOrAddComponent: component [{shortName}] can NOT be added.", 2), Errors);
+    }
+
+    [Fact]
+    public void Every_typed_form_refuses_a_component_without_a_parameterless_constructor()
+    {
+        var obj = SceneObject.Create("obj");
+        var host = obj.Add<Marker>();
+
+        Assert.Null(ObjectUtil.GetOrAddComponent<NeedsArgument>(obj));
+        Assert.Null(ObjectUtil.GetOrAddComponent<NeedsArgument>(host));
+        Assert.Null(host._GetOrAddComponent<NeedsArgument>());
+        Assert.Null(obj.GetOrAddComponent<NeedsArgument>());
+        Assert.Null(host.GetOrAddComponent<NeedsArgument>());
+        Assert.Equal(5, Errors.Count(e => e == "GameObjectUtil->GetOrAddComponent: component [NeedsArgument] can NOT be added."));
+        Assert.Null(obj.Get<NeedsArgument>());
     }
 
     [Fact]
@@ -124,5 +143,15 @@ public sealed class ObjectUtilTests : EngineTest
 
     public abstract class AbstractPart : Component
     {
+    }
+
+    public sealed class NeedsArgument(int size) : Component
+    {
+        public int Size { get; } = size;
+    }
+
+    public sealed class OpenPart<T> : Component
+    {
+        public T? Value { get; set; }
     }
 }

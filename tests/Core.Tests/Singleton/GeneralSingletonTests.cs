@@ -52,6 +52,20 @@ public sealed class GeneralSingletonTests : EngineTest
         Assert.Equal("_Singleton_LocalizationMgr", made!.Owner.Name);
     }
 
+    [Fact]
+    public void The_component_provider_gives_nothing_for_a_component_it_cannot_make_and_leaves_no_object()
+    {
+        var made = new ComponentSingletonProvider<NeedsArgument>().ProvideSingleton();
+
+        Assert.Null(made);
+        Assert.Empty(Scenes.Active.Roots);
+    }
+
+    public sealed class NeedsArgument(int size) : Component
+    {
+        public int Size { get; } = size;
+    }
+
     public sealed class Counted : GeneralDefaultSingleton<Counted>, ISingletonCreateHandler
     {
         public Counted()

@@ -16,6 +16,23 @@ public sealed class DeepCloneToolTests : EngineTest
     }
 
     [Fact]
+    public void A_reflection_copy_fills_instance_fields_of_every_base_and_leaves_shared_ones_alone()
+    {
+        var shared = new List<int> { 7 };
+        Tally.Shared = shared;
+        var original = new Tally();
+        original.Bump();
+
+        var copy = DeepCloneTool.DeepCopyByReflection(original);
+
+        Assert.Same(shared, Tally.Shared);
+        Assert.Equal(1, copy.Count);
+        Assert.Equal("made", copy.Origin);
+        Assert.NotSame(original.Marks, copy.Marks);
+        Assert.Equal(["bumped"], copy.Marks);
+    }
+
+    [Fact]
     public void A_binary_copy_is_deep_and_keeps_shared_and_cyclic_references()
     {
         var original = Graph();
@@ -74,6 +91,37 @@ public sealed class DeepCloneToolTests : EngineTest
         Assert.Equal("leaf", copy.Child!.Name);
         original.Values.Add(4);
         Assert.Equal(3, copy.Values.Count);
+    }
+
+    public class Counter
+    {
+        public static List<int> Shared = new();
+
+        private int _count;
+
+        public int Count => _count;
+
+        public void Bump() => _count++;
+    }
+
+    public sealed class Tally : Counter
+    {
+        private readonly string _origin;
+
+        public Tally()
+        {
+            _origin = "made";
+        }
+
+        public string Origin => _origin;
+
+        public List<string> Marks { get; } = new();
+
+        public new void Bump()
+        {
+            base.Bump();
+            Marks.Add("bumped");
+        }
     }
 
     public enum Mood

@@ -7,5 +7,5 @@ public sealed class ProbeInteraction : InteractionBase
 {
     public List<Actor> Touches { get; } = new();
 
-    public override void HitActor(Actor m_player) => Touches.Add(m_player);
+    public override void HitActor(Actor player) => Touches.Add(player);
 }

@@ -181,6 +181,13 @@ public sealed class QuibShotTests : EngineTest
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("../escape")]
+    [InlineData("")]
+    public void Without_a_texture_nothing_is_saved_whatever_the_name(string? name) =>
+        Assert.Equal(string.Empty, QuibShot.SaveTexture(name!, null));
+
+    [Theory]
     [InlineData("../escape", true)]
     [InlineData("sub/inner", true)]
     [InlineData("/etc/passwd", true)]

@@ -25,17 +25,17 @@ public sealed class HookedContainerCloneTests : EngineTest
     public sealed class NameSet<T> : HashSet<T>, IAuthoredHooks
     {
         [Authored]
-        private List<T> items = new();
+        private List<T> _items = new();
 
         public void BeforeWrite()
         {
-            items = new List<T>(this);
+            _items = new List<T>(this);
         }
 
         public void AfterRead()
         {
             Clear();
-            UnionWith(items);
+            UnionWith(_items);
         }
     }
 }

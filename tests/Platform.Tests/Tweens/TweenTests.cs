@@ -117,6 +117,19 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_canvas_group_fades_through_the_shortcut_and_belongs_to_its_group()
+    {
+        var group = SceneObject.CreateUi("panel").Add<CanvasGroup>();
+        Tweens.Fade(group, 0f, 0.5f).WithEase(Ease.Linear);
+        Engine.Step(15);
+        Assert.Equal(0.5f, group.Alpha, 3);
+
+        Assert.Equal(1, Tweens.KillOf(group));
+        Engine.Step(15);
+        Assert.Equal(0.5f, group.Alpha, 3);
+    }
+
+    [Fact]
     public void Rotating_about_one_axis_takes_the_short_way()
     {
         Tweens.Rotate(_obj.Transform, Axis.Z, -20f, 0.5f, Space.Self).WithEase(Ease.Linear);

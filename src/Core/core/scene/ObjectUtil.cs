@@ -103,8 +103,7 @@ public static class ObjectUtil
         where T : Component => InstantiateOrCreate<T>(Content.Load<SceneObject>(templateResPath), parent, stayOption);
 
     /// <summary>The engine refuses these adds outright; asking first turns a refusal into the logged miss.</summary>
-    private static bool CanAdd(SceneObject go, Type type) =>
-        !go.IsDestroyed && typeof(Component).IsAssignableFrom(type) && !type.IsAbstract && !typeof(Transform).IsAssignableFrom(type);
+    private static bool CanAdd(SceneObject go, Type type) => !go.IsDestroyed && SceneObject.CanHold(type);
 
     private static void ResetIfAsked(Transform trans, TransformUtil.StayOption stayOption)
     {
