@@ -18,10 +18,11 @@ public static class ComfortUi
         list.Add("comfort").Named("Comfort").Rect([0, 0], [1, 1], [0, 0])
             .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 11 });
 
-        list.Add("door_hint", "comfort").Named("DoorHint").Inactive().Rect([0.5, 1], [0.5, 1], [900, 170], [0, -410])
+        // Low on the screen: the view below the top bars is where door and gate signs come into sight.
+        list.Add("door_hint", "comfort").Named("DoorHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 400])
             .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.6))
-            .With("Platform.TextLabel", Text(string.Empty, 52));
-        list.Add("route_taken", "comfort").Named("RouteTaken").Inactive().Rect([0.5, 1], [0.5, 1], [520, 76], [0, -335])
+            .With("Platform.TextLabel", Text(string.Empty, 46));
+        list.Add("route_taken", "comfort").Named("RouteTaken").Inactive().Rect([0, 0], [0, 0], [420, 70], [240, 250])
             .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.45))
             .With("Platform.TextLabel", Text(string.Empty, 44));
         list.Add("route_hint", "comfort").Named("RouteHint").With(Presentation + "RouteHint", new JsonObject

@@ -71,10 +71,12 @@ public static class Finale
         list.Add("fx_hit_enemy", "opponent_spot").FromTemplate(HitPath).At(0, 0.28, 0.05);
         list.Add("fall_pos", FightId).Named("FallPos").At(track.Centre(plan.FallZ));
 
+        // Aimed low and a little toward the runner, who stands nearer the camera, so both fighters sit
+        // in the middle of a narrow view with the dial's room below their feet.
         var middle = (plan.FightSpotZ + plan.OpponentZ) / 2;
-        list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre(middle) + new Vector3(0, 0.2f, 0));
+        list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre(plan.FightSpotZ + 0.25) + new Vector3(0, 0.1f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
-            .At(track.Beside(plan.FightSpotZ - 1.3, 0.95) + new Vector3(0, 0.62f, 0))
+            .At(track.Beside(plan.FightSpotZ - 1.3, 1.1) + new Vector3(0, 0.62f, 0))
             .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
         list.Add("ko_camera", FightId).Named("KnockOutCamera").With<Platform.StateCamera>(new JsonObject
@@ -86,12 +88,13 @@ public static class Finale
             ["_blendSeconds"] = 0.8,
         });
         list.Add("ko_blow", "ko_camera").Named("BlowCamera")
-            .At(track.Beside(middle - 1.25, -1.3) + new Vector3(0, 0.32f, 0))
+            .At(track.Beside(middle - 1.5, -1.35) + new Vector3(0, 0.35f, 0))
             .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
-        list.Add("fall_focus", FightId).Named("FallFocus").At(track.Centre((plan.OpponentZ + plan.FallZ) / 2) + new Vector3(0, 0.12f, 0));
+        // The fall camera keeps the winner in view as the opponent slides away to its fall spot.
+        list.Add("fall_focus", FightId).Named("FallFocus").At(Vector3.Lerp(track.Centre(plan.FightSpotZ), track.Centre(plan.FallZ), 0.45f) + new Vector3(0, 0.12f, 0));
         list.Add("ko_fall", "ko_camera").Named("FallCamera")
-            .At(track.Beside(plan.OpponentZ - 0.6, -1.5) + new Vector3(0, 0.55f, 0))
-            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fall_focus") });
+            .At(track.Beside(plan.FightSpotZ - 2.1, -1.9) + new Vector3(0, 0.8f, 0))
+            .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 48, ["_lookTarget"] = Json.Ref("fall_focus") });
 
         Hud.AddHitPointBars(list, FightId);
     }

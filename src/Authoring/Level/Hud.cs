@@ -4,9 +4,10 @@ using Authoring.Files;
 namespace Authoring.Level;
 
 /// <summary>
-/// The game HUD on a screen canvas: the run half (child 0) with the two-sided degree bar, and the
-/// fight half (child 1) with the power dial, hidden until the fight starts it. Both fighters'
-/// hit-point bars sit on their own canvas under the fight finale, so they show with it.
+/// The game HUD on a screen canvas: the run half (child 0) with the level's progress bar and the
+/// two-sided degree bar in a thin band along the top (below it the view stays clear for door and
+/// gate signs), and the fight half (child 1) with the power dial, hidden until the fight starts it.
+/// Both fighters' hit-point bars sit on their own canvas under the fight finale, so they show with it.
 /// </summary>
 public static class Hud
 {
@@ -39,6 +40,7 @@ public static class Hud
                 ["m_fightUI"] = Json.Ref("fight_ui", FightType),
             });
         AddRunUi(list);
+        LevelProgressBar.Add(list, "run_ui", site);
         AddFightUi(list);
     }
 
@@ -50,7 +52,7 @@ public static class Hud
     {
         // Shown from the start: the first level has no route door yet to show it.
         list.Add("run_ui", "hud").Named("RunUI").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
-        list.Add("degree_bar", "run_ui").Named("DegreeBar").Rect([0.5, 1], [0.5, 1], [820, 56], [0, -260]);
+        list.Add("degree_bar", "run_ui").Named("DegreeBar").Rect([0.5, 1], [0.5, 1], [760, 40], [0, -170]);
         list.Add("degree_back", "degree_bar").Named("Back").Rect([0, 0], [1, 1], [16, 16]).With<Platform.Image>(Image(new(0.08, 0.08, 0.12, 0.7)));
         foreach (var (side, min, max, grows, paint, shown) in new[]
         {
@@ -69,14 +71,14 @@ public static class Hud
                     ["_knob"] = Json.Ref(side + "_handle"),
                 });
             list.Add(side + "_fill", side + "_area").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With<Platform.Image>(Image(paint));
-            var handle = list.Add(side + "_handle", side + "_area").Named("Handle").Rect([0, 0.5], [0, 0.5], [40, 84]).With<Platform.Image>(Image(paint.Shiny(0.5, 0.8) with { R = Math.Min(1, paint.R + 0.15) }));
+            var handle = list.Add(side + "_handle", side + "_area").Named("Handle").Rect([0, 0.5], [0, 0.5], [32, 64]).With<Platform.Image>(Image(paint.Shiny(0.5, 0.8) with { R = Math.Min(1, paint.R + 0.15) }));
             if (!shown)
             {
                 handle.Inactive();
             }
         }
 
-        list.Add("degree_centre", "degree_bar").Named("Centre").Rect([0.5, 0], [0.5, 1], [8, 24]).With<Platform.Image>(Image(new(1, 1, 1)));
+        list.Add("degree_centre", "degree_bar").Named("Centre").Rect([0.5, 0], [0.5, 1], [8, 20]).With<Platform.Image>(Image(new(1, 1, 1)));
     }
 
     private static void AddFightUi(ObjectList list)
@@ -93,7 +95,8 @@ public static class Hud
             })
             .FittedToSafeArea();
 
-        list.Add("power_panel", "fight_ui").Named("PowerDial").Inactive().Rect([0.5, 0], [0.5, 0], [720, 440], [0, 560])
+        // Low on the screen, above the banner's strip and below the fighters' feet.
+        list.Add("power_panel", "fight_ui").Named("PowerDial").Inactive().Rect([0.5, 0], [0.5, 0], [720, 440], [0, 340]).Scaled(0.8, 0.8, 1)
             .With<Platform.Image>(Image(new(0, 0, 0, 0.45)));
         for (var angle = -NeedleSwing; angle <= NeedleSwing + 1e-9; angle += 4)
         {

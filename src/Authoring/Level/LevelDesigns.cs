@@ -48,8 +48,8 @@ public static class LevelDesigns
                 Leaves: new(1, 0.62, 0.42), Trees: TreeKind.Coral, Ambient: [0.55, 0.6, 0.62])),
         new(8, "Twilight Isles", [new(1.7, 0.26, 1.1), new(0.7, 0.5, 0.6)], 63, 0.9, "GreenBottle",
             [Section.Of(Weave, 6.5), Section.Bridge(6, 0.3), Section.Of(Gym, 4.5), Section.BarDoor(), Section.Of(Swap, 7), Section.Bridge(6, 0.3), Section.Of(Three, 6.5), Section.BarDoor(), Section.Of(Weave, 6.5), Section.BarDoor(), Section.Of(Pairs, 4.5), Section.Of(Snake, 3.5)],
-            new(Sky: new(0.62, 0.6, 0.82), Water: new(0.2, 0.2, 0.45, Highlight: 0.8, Smoothness: 0.9), Road: new(0.78, 0.72, 0.82, Highlight: 0.1, Smoothness: 0.2),
-                RoadEdge: new(0.5, 0.44, 0.58), Planks: new(0.56, 0.42, 0.4), Ground: new(0.52, 0.5, 0.66), Trunk: new(0.3, 0.26, 0.36),
+            new(Sky: new(0.56, 0.64, 0.86), Water: new(0.14, 0.24, 0.5, Highlight: 0.8, Smoothness: 0.9), Road: new(0.64, 0.6, 0.68, Highlight: 0.1, Smoothness: 0.2),
+                RoadEdge: new(0.42, 0.4, 0.5), Planks: new(0.56, 0.42, 0.4), Ground: new(0.52, 0.5, 0.66), Trunk: new(0.3, 0.26, 0.36),
                 Leaves: new(0.52, 0.74, 0.86), Trees: TreeKind.Round, Ambient: [0.52, 0.5, 0.64])),
     ];
 }

@@ -24,7 +24,8 @@ public static class LevelEndScreen
                 ["BeforeTheCardIsDisableds"] = new JsonArray(),
                 ["UnBeforeTheCardIsDisableds"] = new JsonArray(Json.Ref("start_card")),
                 ["AfterThemidpoints"] = new JsonArray(Json.Ref("finish_banner")),
-                ["UnAfterThemidpoints"] = new JsonArray(Json.Ref("steer_hint")),
+                // The run's bars give way at the finish to the fight's hit points.
+                ["UnAfterThemidpoints"] = new JsonArray(Json.Ref("steer_hint"), Json.Ref("level_progress"), Json.Ref("degree_bar")),
                 ["AfterTheEnds"] = new JsonArray(Json.Ref("end_card")),
                 ["UnAfterTheEnds"] = new JsonArray(),
                 ["Jump2levelsNum"] = site.NextBuildIndex,
@@ -32,7 +33,7 @@ public static class LevelEndScreen
         list.Add(SafeAreaId, "level_end").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
         Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
-        list.Add("steer_hint", SafeAreaId).Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 150])
+        list.Add("steer_hint", SafeAreaId).Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 110])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.45))
             .With<Platform.TextLabel>(Text("Drag to steer", 54));
         list.Add("finish_banner", SafeAreaId).Named("FinishBanner").Inactive().Rect([0.5, 1], [0.5, 1], [640, 110], [0, -420])

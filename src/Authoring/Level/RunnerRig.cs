@@ -26,8 +26,8 @@ public static class RunnerRig
     // One play outlasts the show's 2.2 s and then stops, so the splashes on the road stop piling up.
     private static readonly Burst VomitShowStream = new()
     {
-        Duration = 3, PlayOnEnable = false, Rate = 14, Lifetime = 0.6, Speed = 0.8, Size = 0.03, EndSize = 1.4,
-        EndAlpha = 0.7, Gravity = 0.7, Color = new(0.6, 0.78, 0.2), Shape = "Cone", Radius = 0.01, ConeAngle = 10, World = true, MaxParticles = 60,
+        Duration = 3, PlayOnEnable = false, Rate = 40, Lifetime = 0.6, Speed = 0.8, Size = 0.045, EndSize = 1.6,
+        EndAlpha = 0.8, Gravity = 0.7, Color = new(0.7, 0.9, 0.2), Shape = "Cone", Radius = 0.012, ConeAngle = 10, World = true, MaxParticles = 140,
     };
 
     public static void Add(ObjectList list, string parent, LevelSite site)
@@ -57,7 +57,8 @@ public static class RunnerRig
         AddHeadLabel(list);
 
         list.Add("camera_rig", "runner_path").Named("CameraRig");
-        list.Add("main_camera", "camera_rig").Named("MainCamera").At(0, 1.05, -1.45).Turned(28, 0, 0)
+        // Tilted just enough to show the runner low and the road far ahead, where door and gate signs come into view.
+        list.Add("main_camera", "camera_rig").Named("MainCamera").At(0, 1.0, -1.5).Turned(20, 0, 0)
             .With<Platform.Camera>(new JsonObject
             {
                 ["_isMain"] = true,
