@@ -65,6 +65,17 @@ public sealed class AtomicFileTests : EngineTest
     }
 
     [Fact]
+    public void Writers_racing_for_one_target_each_write_whole_and_one_of_them_stays()
+    {
+        var contents = Enumerable.Range(0, 8).Select(i => new string((char)('a' + i), 200_000)).ToArray();
+
+        Parallel.For(0, contents.Length, i => AtomicFile.WriteAllText(Out("report.json"), contents[i]));
+
+        Assert.Contains(File.ReadAllText(Out("report.json")), contents);
+        Assert.Equal(["report.json"], Directory.GetFiles(Out(string.Empty)).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void A_fresh_log_keeps_the_previous_one_and_moves_a_planted_link_instead_of_following_it()
     {
         Directory.CreateDirectory(Out(string.Empty));
