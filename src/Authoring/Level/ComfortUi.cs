@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Authoring.Files;
+using TipsyTrail.Presentation;
 
 namespace Authoring.Level;
 
@@ -11,43 +12,46 @@ namespace Authoring.Level;
 /// </summary>
 public static class ComfortUi
 {
-    private const string Presentation = "TipsyTrail.Presentation.";
+    private const string SafeAreaId = "comfort_safe";
+    private static readonly string Actor = ContentName.Of<Game.Sorvik.Actor>();
+    private static readonly string Label = ContentName.Of<Platform.TextLabel>();
 
     public static void Add(ObjectList list)
     {
         list.Add("comfort").Named("Comfort").Rect([0, 0], [1, 1], [0, 0])
-            .With("Platform.Canvas", new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 11 });
+            .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 11 });
+        list.Add(SafeAreaId, "comfort").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
         // Low on the screen: the view below the top bars is where door and gate signs come into sight.
-        list.Add("door_hint", "comfort").Named("DoorHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 400])
-            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.6))
-            .With("Platform.TextLabel", Text(string.Empty, 46));
-        list.Add("route_taken", "comfort").Named("RouteTaken").Inactive().Rect([0, 0], [0, 0], [420, 70], [240, 250])
-            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.45))
-            .With("Platform.TextLabel", Text(string.Empty, 44));
-        list.Add("route_hint", "comfort").Named("RouteHint").With(Presentation + "RouteHint", new JsonObject
+        list.Add("door_hint", SafeAreaId).Named("DoorHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 400])
+            .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
+            .With<Platform.TextLabel>(Text(string.Empty, 46));
+        list.Add("route_taken", SafeAreaId).Named("RouteTaken").Inactive().Rect([0, 0], [0, 0], [420, 70], [240, 250])
+            .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.45))
+            .With<Platform.TextLabel>(Text(string.Empty, 44));
+        list.Add("route_hint", "comfort").Named("RouteHint").With<RouteHint>(new JsonObject
         {
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
-            ["doors"] = Json.Ref("door_hint", "Platform.TextLabel"),
-            ["route"] = Json.Ref("route_taken", "Platform.TextLabel"),
+            ["runner"] = Json.Ref("runner", Actor),
+            ["doors"] = Json.Ref("door_hint", Label),
+            ["route"] = Json.Ref("route_taken", Label),
         });
 
-        list.Add("fight_hint", "comfort").Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 240])
-            .With("Platform.Image", Image(0.05, 0.05, 0.08, 0.6))
-            .With("Platform.TextLabel", Text(string.Empty, 64));
-        list.Add("rival_turn", "comfort").Named("RivalTurn").With(Presentation + "RivalTurn", new JsonObject
+        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 240])
+            .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
+            .With<Platform.TextLabel>(Text(string.Empty, 64));
+        list.Add("rival_turn", "comfort").Named("RivalTurn").With<RivalTurn>(new JsonObject
         {
-            ["hint"] = Json.Ref("fight_hint", "Platform.TextLabel"),
+            ["hint"] = Json.Ref("fight_hint", Label),
         });
 
-        list.Add("steer_fade", "comfort").Named("SteerHintFade").With(Presentation + "SteerHint", new JsonObject
+        list.Add("steer_fade", "comfort").Named("SteerHintFade").With<SteerHint>(new JsonObject
         {
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
-            ["graphics"] = new JsonArray(Json.Ref("steer_hint", "Platform.Image"), Json.Ref("steer_hint", "Platform.TextLabel")),
+            ["runner"] = Json.Ref("runner", Actor),
+            ["graphics"] = new JsonArray(Json.Ref("steer_hint", ContentName.Of<Platform.Image>()), Json.Ref("steer_hint", Label)),
         });
-        list.Add("level_number", "comfort").Named("LevelNumber").With(Presentation + "LevelNumberLabel", new JsonObject
+        list.Add("level_number", "comfort").Named("LevelNumber").With<LevelNumberLabel>(new JsonObject
         {
-            ["label"] = Json.Ref("end_card_title", "Platform.TextLabel"),
+            ["label"] = Json.Ref("end_card_title", Label),
         });
 
         AddRetryCard(list);
@@ -55,16 +59,18 @@ public static class ComfortUi
 
     private static void AddRetryCard(ObjectList list)
     {
-        list.Add("retry", "comfort").Named("Retry").With(Presentation + "RetryCard", new JsonObject
+        list.Add("retry", "comfort").Named("Retry").With<RetryCard>(new JsonObject
         {
-            ["runner"] = Json.Ref("runner", "Game.Sorvik.Actor"),
+            ["runner"] = Json.Ref("runner", Actor),
             ["card"] = Json.Ref("retry_card"),
-            ["title"] = Json.Ref("retry_title", "Platform.TextLabel"),
+            ["title"] = Json.Ref("retry_title", Label),
         });
-        list.Add("retry_card", "comfort").Named("RetryCard").Inactive().Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(0, 0, 0, 0.4));
-        list.Add("retry_panel", "retry_card").Named("Panel").Rect([0.5, 0.5], [0.5, 0.5], [860, 420]).With("Platform.Image", Image(0.16, 0.12, 0.28, 0.92));
-        list.Add("retry_title", "retry_panel").Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With("Platform.TextLabel", Text("Try again", 96));
-        list.Add("retry_line", "retry_panel").Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With("Platform.TextLabel", Text("Tap to try again", 48));
+        var panel = PopupCard.Add(list, "retry_card", SafeAreaId, "RetryCard", active: false, [0.5, 0.5], [860, 420], Image(0, 0, 0, 0.4))
+            .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
+        list.Add("retry_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text("Splash!", 96));
+        list.Add("retry_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0])
+            .With<Platform.TextLabel>(Text("Tap to try again", 48))
+            .With(LocalizedTexts.ViewType, new JsonObject { ["LocalizationKey"] = "retry.again" });
     }
 
     private static JsonObject Image(double r, double g, double b, double a) => new() { ["_color"] = Json.Vec(r, g, b, a), ["_hitTarget"] = false };

@@ -133,6 +133,21 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void The_settings_keep_the_music_volume_and_switch_the_language_for_the_next_start()
+    {
+        // At half scale the centred 780 × 1000 panel's top edge is 730 px up: Settings is the third
+        // button (405 px), the music slider spans x 120–420 at 587 px, the next-language button is at (395, 405).
+        var report = Play(60, ["10 key escape", "20 down 270 405", "21 up", "30 down 195 587", "31 up", "40 down 395 405", "41 up", "50 key escape"], "settings", "--language", "English");
+        var prefs = File.ReadAllText(Path.Combine(Out("data"), "prefs.json"));
+
+        Assert.NotEqual("English", report.GetProperty("language").GetString());
+        var music = JsonDocument.Parse(prefs).RootElement.GetProperty("TipsyTrail_MusicVolume").GetString();
+        Assert.InRange(float.Parse(music!, CultureInfo.InvariantCulture), 0.2f, 0.3f);
+        Assert.DoesNotContain("EffectsVolume", prefs, StringComparison.Ordinal);
+        Assert.Equal(report.GetProperty("language").GetString(), Play(5, [], "again").GetProperty("language").GetString());
+    }
+
+    [Fact]
     public void A_tap_on_the_corner_button_pauses_and_never_reaches_the_game()
     {
         // The button's centre: 72 and 62 reference units in from the top right corner, at half scale.

@@ -1,27 +1,51 @@
+using System.Globalization;
+using Platform;
+
 namespace TipsyTrail.Presentation;
 
-/// <summary>Every text the comfort glue shows a player, in one place.</summary>
+/// <summary>The keys of every text the comfort glue writes at run time, and their lookup in the current language.</summary>
 public static class ComfortTexts
 {
-    public const string TapToAim = "Tap to aim";
-    public const string TapToStrike = "Tap to strike";
-    public const string RivalsTurn = "Rival's turn";
-    public const string FellTitle = "Splash!";
-    public const string LostTitle = "Knocked out!";
-    public const string TryAgain = "Tap to try again";
-    public const string LeftDoor = "Left door";
-    public const string RightDoor = "Right door";
-    public const string DoorAhead = "Door ahead";
-    public const string DrinkRoute = "Drink route";
-    public const string FitnessRoute = "Fitness route";
-    public const string LevelComplete = "Level {0} complete";
-    public const string Paused = "Paused";
-    public const string Resume = "Resume";
-    public const string Restart = "Restart level";
-    public const string Settings = "Settings";
-    public const string Quit = "Quit";
-    public const string Back = "Back";
-    public const string Music = "Music";
-    public const string Effects = "Effects";
-    public const string Language = "Language";
+    public const string TapToAim = "hint.tap_to_aim";
+    public const string TapToStrike = "hint.tap_to_strike";
+    public const string RivalsTurn = "hint.rivals_turn";
+    public const string FellTitle = "retry.fell";
+    public const string LostTitle = "retry.lost";
+    public const string LeftDoor = "hint.left_door";
+    public const string RightDoor = "hint.right_door";
+    public const string DoorAhead = "hint.door_ahead";
+
+    /// <summary>A door and where it leads: "{0}: {1}".</summary>
+    public const string DoorLine = "hint.door_line";
+    public const string DrinkRoute = "hint.drink_route";
+    public const string FitnessRoute = "hint.fitness_route";
+
+    /// <summary>"Level {0} complete".</summary>
+    public const string LevelComplete = "end.level_complete";
+
+    /// <summary>A language's own name: this prefix and the language's name ("language.French").</summary>
+    public const string LanguagePrefix = "language.";
+
+    public static string Get(string key) => LocalizationMgr.Instance?.GetLocalization(key) ?? key;
+
+    public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+
+    public static string NameOf(Language language) => Get(LanguagePrefix + language);
+
+    /// <summary>Calls <paramref name="refresh"/> whenever the language switches, until <see cref="StopOnSwitch"/>.</summary>
+    public static void OnSwitch(Action refresh)
+    {
+        if (LocalizationMgr.Instance is { } manager)
+        {
+            manager.OnUpdateLocalization += refresh;
+        }
+    }
+
+    public static void StopOnSwitch(Action refresh)
+    {
+        if (LocalizationMgr.Instance is { } manager)
+        {
+            manager.OnUpdateLocalization -= refresh;
+        }
+    }
 }

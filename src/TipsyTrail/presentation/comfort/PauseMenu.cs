@@ -26,7 +26,20 @@ public sealed class PauseMenu : Component
 
     public SceneObject settingsPanel = null!;
 
+    public Slider musicSlider = null!;
+
+    public Slider effectsSlider = null!;
+
+    /// <summary>Shows the current language in its own name.</summary>
+    public TextLabel languageName = null!;
+
+    private const float PopSeconds = 0.25f;
+    private const float PopFrom = 0.85f;
+
     private Action? _sync;
+    private Action<float>? _music;
+    private Action<float>? _effects;
+    private Language[]? _languages;
 
     public static bool IsOpen => GamePause.IsPaused;
 
@@ -36,9 +49,9 @@ public sealed class PauseMenu : Component
 
     public void Open()
     {
-        mainPanel.SetActive(true);
         settingsPanel.SetActive(false);
         GamePause.Pause();
+        Pop(mainPanel);
     }
 
     public void Resume() => GamePause.Resume();
@@ -48,14 +61,21 @@ public sealed class PauseMenu : Component
     public void ShowSettings()
     {
         mainPanel.SetActive(false);
-        settingsPanel.SetActive(true);
+        musicSlider.SetValueQuietly(SoundVolumes.Get(SoundType.BGM));
+        effectsSlider.SetValueQuietly(SoundVolumes.Get(SoundType.SFX));
+        languageName.Text = ComfortTexts.NameOf(LanguageSettings.Language);
+        Pop(settingsPanel);
     }
 
     public void ShowMain()
     {
         settingsPanel.SetActive(false);
-        mainPanel.SetActive(true);
+        Pop(mainPanel);
     }
+
+    public void NextLanguage() => StepLanguage(1);
+
+    public void PreviousLanguage() => StepLanguage(-1);
 
     public void Quit() => Engine.RequestQuit();
 
@@ -63,7 +83,11 @@ public sealed class PauseMenu : Component
     {
         _current = this;
         _sync ??= Sync;
+        _music ??= level => SoundVolumes.Set(SoundType.BGM, level);
+        _effects ??= level => SoundVolumes.Set(SoundType.SFX, level);
         GamePause.Changed += _sync;
+        musicSlider.ValueChanged += _music;
+        effectsSlider.ValueChanged += _effects;
         Sync();
     }
 
@@ -75,6 +99,8 @@ public sealed class PauseMenu : Component
         }
 
         GamePause.Changed -= _sync;
+        musicSlider.ValueChanged -= _music;
+        effectsSlider.ValueChanged -= _effects;
     }
 
     protected override void OnFrame()
@@ -96,6 +122,30 @@ public sealed class PauseMenu : Component
         {
             Restart();
         }
+    }
+
+    /// <summary>Shows a panel growing in on unscaled time, as the game is paused.</summary>
+    private static void Pop(SceneObject panel)
+    {
+        panel.SetActive(true);
+        Tweens.KillOf(panel);
+        panel.Transform.LocalScale = new Vector3(PopFrom, PopFrom, 1f);
+        Tweens.Scale(panel.Transform, Vector3.One, PopSeconds).WithEase(Ease.OutBack).Unscaled();
+    }
+
+    /// <summary>Switches to the next or previous language that has a table, and shows its name.</summary>
+    private void StepLanguage(int step)
+    {
+        _languages ??= Enum.GetValues<Language>().Where(l => Content.Load<TextAsset>(l.ToString()) is not null).ToArray();
+        if (_languages.Length == 0 || LocalizationMgr.Instance is not { } manager)
+        {
+            return;
+        }
+
+        var at = Array.IndexOf(_languages, LanguageSettings.Language);
+        var next = _languages[((at < 0 ? 0 : at + step) % _languages.Length + _languages.Length) % _languages.Length];
+        manager.SwitchLanguage(next);
+        languageName.Text = ComfortTexts.NameOf(next);
     }
 
     private void Sync()

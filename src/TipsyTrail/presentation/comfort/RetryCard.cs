@@ -23,6 +23,8 @@ public sealed class RetryCard : Component
     public float afterDefeat = 2f;
 
     private float _wait = -1f;
+    private string? _titleKey;
+    private Action? _relabel;
     private Wow? _fight;
 
     /// <summary>A retry card is on screen.</summary>
@@ -79,11 +81,31 @@ public sealed class RetryCard : Component
         }
     }
 
-    private void SetTitle(string text)
+    protected override void OnEnabled()
     {
-        if (title is not null)
+        _relabel ??= Relabel;
+        ComfortTexts.OnSwitch(_relabel);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_relabel is not null)
         {
-            title.Text = text;
+            ComfortTexts.StopOnSwitch(_relabel);
+        }
+    }
+
+    private void SetTitle(string key)
+    {
+        _titleKey = key;
+        Relabel();
+    }
+
+    private void Relabel()
+    {
+        if (title is not null && _titleKey is not null)
+        {
+            title.Text = ComfortTexts.Get(_titleKey);
         }
     }
 }

@@ -23,6 +23,8 @@ public sealed class RivalTurn : Component
     public float pause = 0.9f;
 
     private Action? _feed;
+    private Action? _relabel;
+    private string? _hintKey;
     private bool _spaceDue;
     private bool _playerStriking;
     private bool _rivalStriking;
@@ -45,7 +47,9 @@ public sealed class RivalTurn : Component
     protected override void OnEnabled()
     {
         _feed ??= FeedInput;
+        _relabel ??= Relabel;
         Engine.Hook(FrameStage.Input, _feed);
+        ComfortTexts.OnSwitch(_relabel);
     }
 
     protected override void OnDisabled()
@@ -53,6 +57,11 @@ public sealed class RivalTurn : Component
         if (_feed is not null)
         {
             Engine.Unhook(FrameStage.Input, _feed);
+        }
+
+        if (_relabel is not null)
+        {
+            ComfortTexts.StopOnSwitch(_relabel);
         }
     }
 
@@ -151,22 +160,32 @@ public sealed class RivalTurn : Component
         }
     }
 
-    private void ShowHint(string? text)
+    /// <summary>Shows the text of <paramref name="key"/>, or hides the hint for null.</summary>
+    private void ShowHint(string? key)
     {
         if (hint is null)
         {
             return;
         }
 
-        var shown = text is not null;
+        var shown = key is not null;
         if (hint.Owner.ActiveSelf != shown)
         {
             hint.Owner.SetActive(shown);
         }
 
-        if (text is not null && hint.Text != text)
+        if (key is not null && key != _hintKey)
         {
-            hint.Text = text;
+            _hintKey = key;
+            hint.Text = ComfortTexts.Get(key);
+        }
+    }
+
+    private void Relabel()
+    {
+        if (hint is not null && _hintKey is not null)
+        {
+            hint.Text = ComfortTexts.Get(_hintKey);
         }
     }
 }

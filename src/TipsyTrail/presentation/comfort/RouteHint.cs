@@ -19,6 +19,9 @@ public sealed class RouteHint : Component
     /// <summary>Shown once the route is fixed.</summary>
     public TextLabel route = null!;
 
+    private Action? _relabel;
+    private ActorProfessional _shownRoute;
+
     protected override void OnFirstFrame()
     {
         if (!runner.IsPresent())
@@ -31,6 +34,20 @@ public sealed class RouteHint : Component
         route.Owner.SetActive(false);
     }
 
+    protected override void OnEnabled()
+    {
+        _relabel ??= Relabel;
+        ComfortTexts.OnSwitch(_relabel);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_relabel is not null)
+        {
+            ComfortTexts.StopOnSwitch(_relabel);
+        }
+    }
+
     protected override void OnFrame()
     {
         if (runner is null)
@@ -41,8 +58,9 @@ public sealed class RouteHint : Component
         var taken = runner.m_Professional;
         Bring(doors.Owner, taken == ActorProfessional.None && runner.m_State != ActorState.Idle && doors.Text.Length > 0);
         Bring(route.Owner, taken != ActorProfessional.None);
-        if (taken != ActorProfessional.None && route.Text != RouteName(taken))
+        if (taken != _shownRoute)
         {
+            _shownRoute = taken;
             route.Text = RouteName(taken);
         }
     }
@@ -65,13 +83,25 @@ public sealed class RouteHint : Component
         foreach (var (side, taken) in found)
         {
             var door = found.Count == 1 ? ComfortTexts.DoorAhead : side < 0f ? ComfortTexts.LeftDoor : ComfortTexts.RightDoor;
-            lines.Add($"{door}: {RouteName(taken)}");
+            lines.Add(ComfortTexts.Format(ComfortTexts.DoorLine, ComfortTexts.Get(door), RouteName(taken)));
         }
 
         return string.Join('\n', lines);
     }
 
-    private static string RouteName(ActorProfessional route) => route == ActorProfessional.Drunk ? ComfortTexts.DrinkRoute : ComfortTexts.FitnessRoute;
+    private static string RouteName(ActorProfessional route) =>
+        route == ActorProfessional.None ? string.Empty : ComfortTexts.Get(route == ActorProfessional.Drunk ? ComfortTexts.DrinkRoute : ComfortTexts.FitnessRoute);
+
+    private void Relabel()
+    {
+        if (runner is null)
+        {
+            return;
+        }
+
+        doors.Text = DoorLines(runner);
+        route.Text = RouteName(_shownRoute);
+    }
 
     private static void Bring(SceneObject obj, bool active)
     {
