@@ -13,7 +13,7 @@ public sealed class EffectsGenerator : IGenerator
     /// <summary>The hit's flash: one big soft light that swells and is gone in a blink, under the sparks.</summary>
     public static readonly Burst HitFlash = new()
     {
-        Duration = 0.2, PlayOnEnable = false, Count = 1, Lifetime = 0.16, Speed = 0, Size = 0.12, EndSize = 2.6,
+        Duration = 0.2, PlayOnEnable = false, Count = 1, Lifetime = 0.2, Speed = 0, Size = 0.24, EndSize = 1.8,
         Color = new(1, 0.98, 0.9), Shape = "Point",
     };
 
@@ -68,7 +68,7 @@ public sealed class EffectsGenerator : IGenerator
         }),
         ("effects/Hit", new Burst
         {
-            Duration = 0.4, PlayOnEnable = false, Count = 26, Lifetime = 0.35, Speed = 0.85, Size = 0.032, EndSize = 0.15,
+            Duration = 0.4, PlayOnEnable = false, Count = 32, Lifetime = 0.4, Speed = 1.0, Size = 0.042, EndSize = 0.2,
             Colors = [ColourLanguage.Spark, ColourLanguage.Gold], Shape = "Sphere", Radius = 0.03,
         }),
     ];
