@@ -65,7 +65,8 @@ public sealed class ObjectEntry(string id, string? parent)
         return this;
     }
 
-    public ObjectEntry With<T>(JsonObject? fields = null) where T : Platform.Component => With(ContentName.Of<T>(), fields);
+    /// <summary>Adds a component of type T; every field key must be an authored field of T, so a renamed field stops the generator instead of writing a stale key.</summary>
+    public ObjectEntry With<T>(JsonObject? fields = null) where T : Platform.Component => With(ContentName.Of<T>(), Checked<T>(fields));
 
     public ObjectEntry With(string type, JsonObject? fields = null)
     {
@@ -87,7 +88,20 @@ public sealed class ObjectEntry(string id, string? parent)
     }
 
     /// <summary>Sets fields of a component of the placed template's object <paramref name="target"/>.</summary>
-    public ObjectEntry Overrides<T>(string target, JsonObject fields) where T : Platform.Component => Overrides(target, ContentName.Of<T>(), fields);
+    public ObjectEntry Overrides<T>(string target, JsonObject fields) where T : Platform.Component => Overrides(target, ContentName.Of<T>(), Checked<T>(fields)!);
+
+    private static JsonObject? Checked<T>(JsonObject? fields)
+    {
+        foreach (var (key, _) in fields ?? [])
+        {
+            if (Platform.AuthoredFields.Find(typeof(T), key) is null)
+            {
+                throw new InvalidOperationException($"{ContentName.Of<T>()} has no authored field \"{key}\"");
+            }
+        }
+
+        return fields;
+    }
 
     public ObjectEntry Overrides(string target, string type, JsonObject fields)
     {
