@@ -6,7 +6,8 @@ namespace TipsyTrail.Presentation;
 
 /// <summary>
 /// Before the route doors, says which door leads to which route (from the level's own doors, as
-/// the runner sees them); after them, shows the route taken.
+/// the runner sees them); after them, shows the route taken until the finish, where the finale's
+/// own hints take the bottom of the screen.
 /// </summary>
 public sealed class RouteHint : Component
 {
@@ -16,7 +17,7 @@ public sealed class RouteHint : Component
     /// <summary>Shown once the run has started, until a door has fixed the route.</summary>
     public TextLabel doors = null!;
 
-    /// <summary>Shown once the route is fixed.</summary>
+    /// <summary>Shown once the route is fixed, until the finish gate.</summary>
     public TextLabel route = null!;
 
     private Action? _relabel;
@@ -57,7 +58,7 @@ public sealed class RouteHint : Component
 
         var taken = runner.m_Professional;
         Bring(doors.Owner, taken == ActorProfessional.None && runner.m_State != ActorState.Idle && doors.Text.Length > 0);
-        Bring(route.Owner, taken != ActorProfessional.None);
+        Bring(route.Owner, taken != ActorProfessional.None && !LESUI.midpoint);
         if (taken != _shownRoute)
         {
             _shownRoute = taken;
