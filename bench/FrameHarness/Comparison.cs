@@ -24,7 +24,7 @@ public static class Comparison
 
             var dotnet = Environment.ProcessPath ?? "dotnet";
             var harness = typeof(Program).Assembly.Location;
-            var game = Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll");
+            var game = options.Program ?? Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll");
             var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
             string[] GameArgs(string quality) =>
                 [harness, "game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];

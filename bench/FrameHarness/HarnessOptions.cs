@@ -6,11 +6,13 @@ namespace FrameHarness;
 public sealed record HarnessOptions
 {
     public const string Usage = """
-        usage: FrameHarness [--pairs N] [--frames N] [--scene N] [--startup-pairs N]
+        usage: FrameHarness [--pairs N] [--frames N] [--scene N] [--startup-pairs N] [--program DLL]
           --pairs N          interleaved pairs of frame-time runs (default 3)
           --frames N         frames of each run (default 400)
           --scene N          build index to draw (default: the level with the most mesh renderers)
           --startup-pairs N  interleaved pairs of start-up runs (default 5)
+          --program DLL      the game's TipsyTrail.dll to time the start of (default: the one
+                             built beside the harness; give a published one to time that)
         """;
 
     public int Pairs { get; init; } = 3;
@@ -20,6 +22,8 @@ public sealed record HarnessOptions
     public int? Scene { get; init; }
 
     public int StartupPairs { get; init; } = 5;
+
+    public string? Program { get; init; }
 
     public static HarnessOptions Parse(string[] args)
     {
@@ -33,6 +37,7 @@ public sealed record HarnessOptions
                 "--frames" => options with { Frames = Number(args[i], value, 60) },
                 "--scene" => options with { Scene = Number(args[i], value, 0) },
                 "--startup-pairs" => options with { StartupPairs = Number(args[i], value, 1) },
+                "--program" => options with { Program = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--program: there is no file {value}") },
                 _ => throw new ArgumentException($"unknown argument \"{args[i]}\""),
             };
             i++;

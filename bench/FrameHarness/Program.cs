@@ -8,6 +8,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(HarnessOptions.Usage);
+            return 0;
+        }
+
         try
         {
             return args.Length > 0 && args[0] == "game" ? GameChild.Run(args[1..])

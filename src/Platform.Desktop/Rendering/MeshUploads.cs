@@ -70,64 +70,97 @@ internal sealed class MeshUploads : IDisposable
 
     private static unsafe GpuMesh Upload(Mesh mesh, int id)
     {
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
+        if (mesh.VertexCount <= MeshPartition.MaxVertices)
+        {
+            // The common case: one part straight from the mesh, without the partition's lists.
+            var triangles = mesh.Triangles;
+            var whole = NewPart(mesh.VertexCount, triangles.Length, mesh.HasColors);
+            for (var v = 0; v < mesh.VertexCount; v++)
+            {
+                PutVertex(ref whole, v, mesh, v);
+            }
+
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                PutTriangle(ref whole, i, (ushort)triangles[i], (ushort)triangles[i + 1], (ushort)triangles[i + 2]);
+            }
+
+            return new GpuMesh(id, [Finish(whole)], mesh.Version);
+        }
+
         var split = MeshPartition.Split(mesh.Triangles, mesh.VertexCount);
         var parts = new RlMesh[split.Count];
         for (var p = 0; p < split.Count; p++)
         {
-            var (vertices, triangles) = split[p];
-            var part = new RlMesh
-            {
-                VertexCount = vertices.Count,
-                TriangleCount = triangles.Count / 3,
-                Vertices = (float*)NativeMemory.Alloc((nuint)(vertices.Count * 3), sizeof(float)),
-                Normals = (float*)NativeMemory.Alloc((nuint)(vertices.Count * 3), sizeof(float)),
-                Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Count * sizeof(ushort))),
-                Colors = mesh.HasColors ? (byte*)NativeMemory.Alloc((nuint)(vertices.Count * 4)) : null,
-            };
+            var (vertices, indices) = split[p];
+            var part = NewPart(vertices.Count, indices.Count, mesh.HasColors);
             for (var i = 0; i < vertices.Count; i++)
             {
-                var v = vertices[i];
-                part.Vertices[(i * 3) + 0] = positions[v].X;
-                part.Vertices[(i * 3) + 1] = positions[v].Y;
-                part.Vertices[(i * 3) + 2] = positions[v].Z;
-                part.Normals[(i * 3) + 0] = normals[v].X;
-                part.Normals[(i * 3) + 1] = normals[v].Y;
-                part.Normals[(i * 3) + 2] = normals[v].Z;
-                if (part.Colors is not null)
-                {
-                    var c = ColorBytes.From(colors[v]);
-                    part.Colors[(i * 4) + 0] = c.R;
-                    part.Colors[(i * 4) + 1] = c.G;
-                    part.Colors[(i * 4) + 2] = c.B;
-                    part.Colors[(i * 4) + 3] = c.A;
-                }
+                PutVertex(ref part, i, mesh, vertices[i]);
             }
 
-            // Our front faces wind clockwise, GL's counter-clockwise: swap two corners of each.
-            for (var i = 0; i < triangles.Count; i += 3)
+            for (var i = 0; i < indices.Count; i += 3)
             {
-                part.Indices[i] = triangles[i];
-                part.Indices[i + 1] = triangles[i + 2];
-                part.Indices[i + 2] = triangles[i + 1];
+                PutTriangle(ref part, i, indices[i], indices[i + 1], indices[i + 2]);
             }
 
-            Raylib.UploadMesh(ref part, false);
-
-            // The GPU holds the vertices now. The indices stay: raylib draws indexed only while
-            // they are set, and frees them with the mesh.
-            NativeMemory.Free(part.Vertices);
-            NativeMemory.Free(part.Normals);
-            NativeMemory.Free(part.Colors);
-            part.Vertices = null;
-            part.Normals = null;
-            part.Colors = null;
-            parts[p] = part;
+            parts[p] = Finish(part);
         }
 
         return new GpuMesh(id, parts, mesh.Version);
+    }
+
+    private static unsafe RlMesh NewPart(int vertexCount, int indexCount, bool colors) => new()
+    {
+        VertexCount = vertexCount,
+        TriangleCount = indexCount / 3,
+        Vertices = (float*)NativeMemory.Alloc((nuint)(vertexCount * 3), sizeof(float)),
+        Normals = (float*)NativeMemory.Alloc((nuint)(vertexCount * 3), sizeof(float)),
+        Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
+        Colors = colors ? (byte*)NativeMemory.Alloc((nuint)(vertexCount * 4)) : null,
+    };
+
+    private static unsafe void PutVertex(ref RlMesh part, int i, Mesh mesh, int v)
+    {
+        var position = mesh.Positions[v];
+        var normal = mesh.Normals[v];
+        part.Vertices[(i * 3) + 0] = position.X;
+        part.Vertices[(i * 3) + 1] = position.Y;
+        part.Vertices[(i * 3) + 2] = position.Z;
+        part.Normals[(i * 3) + 0] = normal.X;
+        part.Normals[(i * 3) + 1] = normal.Y;
+        part.Normals[(i * 3) + 2] = normal.Z;
+        if (part.Colors is not null)
+        {
+            var c = ColorBytes.From(mesh.Colors[v]);
+            part.Colors[(i * 4) + 0] = c.R;
+            part.Colors[(i * 4) + 1] = c.G;
+            part.Colors[(i * 4) + 2] = c.B;
+            part.Colors[(i * 4) + 3] = c.A;
+        }
+    }
+
+    /// <summary>Our front faces wind clockwise, GL's counter-clockwise: two corners of each swap.</summary>
+    private static unsafe void PutTriangle(ref RlMesh part, int at, ushort a, ushort b, ushort c)
+    {
+        part.Indices[at] = a;
+        part.Indices[at + 1] = c;
+        part.Indices[at + 2] = b;
+    }
+
+    private static unsafe RlMesh Finish(RlMesh part)
+    {
+        Raylib.UploadMesh(ref part, false);
+
+        // The GPU holds the vertices now. The indices stay: raylib draws indexed only while
+        // they are set, and frees them with the mesh.
+        NativeMemory.Free(part.Vertices);
+        NativeMemory.Free(part.Normals);
+        NativeMemory.Free(part.Colors);
+        part.Vertices = null;
+        part.Normals = null;
+        part.Colors = null;
+        return part;
     }
 
     private static void Unload(GpuMesh gpu)

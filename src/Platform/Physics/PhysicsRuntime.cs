@@ -5,8 +5,9 @@ namespace Platform;
 
 /// <summary>
 /// The live colliders and bodies of one run, the contact table and the ray casts. Each physics
-/// step sorts the colliders' world boxes along x and sweeps them (sweep and prune), so only
-/// neighbours are tested exactly.
+/// step sorts the colliders' world boxes along z and sweeps them (sweep and prune), so only
+/// neighbours are tested exactly. Along z because tracks advance along z: their props share
+/// the road's few units of width but spread out along its length.
 /// </summary>
 internal sealed class PhysicsRuntime
 {
@@ -96,7 +97,7 @@ internal sealed class PhysicsRuntime
     }
 
     /// <summary>
-    /// The live solid shapes in last step's sweep order, re-sorted by their box's lower x; the
+    /// The live solid shapes in last step's sweep order, re-sorted by their box's lower z; the
     /// sorted order is kept for the next step, where little has moved and the insertion sort has
     /// almost nothing to do.
     /// </summary>
@@ -128,7 +129,7 @@ internal sealed class PhysicsRuntime
 
             var entry = new Entry(collider, shape, collider.Body is { IsLive: true } body ? body : null);
             var at = count++;
-            while (at > 0 && _entries[at - 1].Shape.Bounds.Min.X > shape.Bounds.Min.X)
+            while (at > 0 && _entries[at - 1].Shape.Bounds.Min.Z > shape.Bounds.Min.Z)
             {
                 _entries[at] = _entries[at - 1];
                 at--;
@@ -153,7 +154,7 @@ internal sealed class PhysicsRuntime
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref _entries[i];
-            for (var j = i + 1; j < count && _entries[j].Shape.Bounds.Min.X <= a.Shape.Bounds.Max.X; j++)
+            for (var j = i + 1; j < count && _entries[j].Shape.Bounds.Min.Z <= a.Shape.Bounds.Max.Z; j++)
             {
                 ref readonly var b = ref _entries[j];
                 if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body) || !a.Shape.Bounds.Overlaps(b.Shape.Bounds))
