@@ -37,7 +37,7 @@ public sealed class EffectsGenerator : IGenerator
         // Stars and bubbles circling over the head: a flat ring that turns.
         ("effects/Dizziness", new Burst
         {
-            Duration = 1, Looping = true, Rate = 14, Lifetime = 1.1, Speed = 0.02, Size = 0.026, EndSize = 0.5,
+            Duration = 1, Looping = true, Rate = 24, Lifetime = 1.1, Speed = 0.02, Size = 0.036, EndSize = 0.55,
             Colors = [ColourLanguage.Gold, ColourLanguage.DrunkMagenta, ColourLanguage.DrunkPurple], Shape = "Cone", Radius = 0.1, ConeAngle = 80, Orbit = 260,
         }),
         ("effects/VomitStream", new Burst
