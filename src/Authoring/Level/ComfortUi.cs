@@ -36,7 +36,8 @@ public static class ComfortUi
             ["route"] = Json.Ref("route_taken", Label),
         });
 
-        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 240])
+        // Above the power dial, which stands over the route label in the lower left corner.
+        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 850])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
             .With<Platform.TextLabel>(Text(string.Empty, 64));
         list.Add("rival_turn", "comfort").Named("RivalTurn").With<RivalTurn>(new JsonObject
