@@ -50,6 +50,34 @@ public sealed class DeviceAndAdsRunTests : EngineTest
         Assert.Equal([0f, 0f, 540f, 960f], SafeArea(report));
     }
 
+    /// <summary>Starts, takes the drunk door, then taps on through the finales and the level ends.</summary>
+    private string TwoLevels()
+    {
+        var lines = new List<string> { "10 down 270 300", "12 up", "20 down 270 300", "24 move 160 300", "28 up", "620 down 270 300", "624 move 380 300", "628 up" };
+        for (var f = 700; f < 12000; f += 36)
+        {
+            lines.Add($"{f} down 270 300");
+            lines.Add($"{f + 2} up");
+        }
+
+        var path = Out("two-levels.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_second_finished_level_brings_an_interstitial_and_the_next_level_loads_after_it(bool noAds, int interstitials)
+    {
+        string[] args = ["--frames", "12000", "--input", TwoLevels()];
+        var report = Report(noAds ? [.. args, "--no-ads"] : args);
+        Assert.Equal(interstitials, report.GetProperty("ads").GetProperty("interstitials").GetInt32());
+        var loaded = report.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetInt32()).ToList();
+        Assert.Equal([0, 1, 2], loaded.Take(3));
+        Assert.Equal(0, report.GetProperty("log").GetProperty("errors").GetInt32());
+    }
+
     [Fact]
     public void An_unknown_device_is_a_usage_error_and_help_names_every_device()
     {
