@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Authoring.Files;
+using Authoring.Level;
 
 namespace Authoring.Ui;
 
@@ -41,7 +42,9 @@ public sealed class PauseMenuGenerator : IGenerator
                 ["languageName"] = Json.Ref("language_name", LabelType),
             });
 
-        list.Add("pause_button", "pause").Named("PauseButton").Rect([1, 1], [1, 1], [104, 104], [-72, -62])
+        // The corner button keeps clear of a notch or punch hole; the menu itself dims the whole screen.
+        list.Add("pause_safe", "pause").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
+        list.Add("pause_button", "pause_safe").Named("PauseButton").Rect([1, 1], [1, 1], [104, 104], [-72, -62])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.08, 0.08, 0.12, 0.6) })
             .With("Platform.UiButton", Click("Open"));
         foreach (var (id, x) in new[] { ("bar_l", -16.0), ("bar_r", 16.0) })
