@@ -8,7 +8,9 @@ public class Image_Localization : Image
     /// <summary>Sizes the image to the sprite's native size after each change.</summary>
     public bool ResetImageSize;
 
-    private bool _subscribed;
+    private LocalizationSubscription? _subscription;
+
+    private LocalizationSubscription Subscription => _subscription ??= new LocalizationSubscription(OnLocalize);
 
     protected override void OnEnabled()
     {
@@ -19,8 +21,7 @@ public class Image_Localization : Image
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        LocalizationMgr.Instance!.OnUpdateLocalization += OnLocalize;
-        _subscribed = true;
+        Subscription.Subscribe();
         OnLocalize();
     }
 
@@ -33,22 +34,12 @@ public class Image_Localization : Image
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_subscribed)
-        {
-            LocalizationMgr.Instance!.OnUpdateLocalization -= OnLocalize;
-            _subscribed = false;
-        }
+        _subscription?.Unsubscribe();
     }
 
     protected virtual void OnLocalize()
     {
-        if (string.IsNullOrEmpty(LocalizationKey))
-        {
-            return;
-        }
-
-        var path = LocalizationMgr.Instance!.GetLocalization(LocalizationKey);
-        if (path.Length == 0 || Content.Load<Sprite>(path) is not { } sprite)
+        if (LocalizedLookup.Sprite(LocalizationKey) is not { } sprite)
         {
             return;
         }

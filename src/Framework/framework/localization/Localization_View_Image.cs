@@ -9,7 +9,9 @@ public class Localization_View_Image : Component
     public bool ResetImageSize;
 
     private Image? m_image;
-    private bool _subscribed;
+    private LocalizationSubscription? _subscription;
+
+    private LocalizationSubscription Subscription => _subscription ??= new LocalizationSubscription(OnLocalize);
     private bool _toldMissing;
 
     private Image? Image
@@ -27,30 +29,13 @@ public class Localization_View_Image : Component
 
     protected override void OnEnabled() => OnLocalize();
 
-    protected override void OnFirstFrame()
-    {
-        LocalizationMgr.Instance!.OnUpdateLocalization += OnLocalize;
-        _subscribed = true;
-    }
+    protected override void OnFirstFrame() => Subscription.Subscribe();
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed)
-        {
-            LocalizationMgr.Instance!.OnUpdateLocalization -= OnLocalize;
-            _subscribed = false;
-        }
-    }
+    protected override void OnDestroyed() => _subscription?.Unsubscribe();
 
     protected virtual void OnLocalize()
     {
-        if (string.IsNullOrEmpty(LocalizationKey))
-        {
-            return;
-        }
-
-        var path = LocalizationMgr.Instance!.GetLocalization(LocalizationKey);
-        if (path.Length == 0 || Content.Load<Sprite>(path) is not { } sprite)
+        if (LocalizedLookup.Sprite(LocalizationKey) is not { } sprite)
         {
             return;
         }

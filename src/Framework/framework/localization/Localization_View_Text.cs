@@ -6,7 +6,9 @@ public class Localization_View_Text : Component
     public string LocalizationKey = string.Empty;
 
     private TextLabel? m_text;
-    private bool _subscribed;
+    private LocalizationSubscription? _subscription;
+
+    private LocalizationSubscription Subscription => _subscription ??= new LocalizationSubscription(OnLocalize);
     private bool _toldMissing;
 
     private TextLabel? Text
@@ -26,29 +28,15 @@ public class Localization_View_Text : Component
 
     protected override void OnFirstFrame()
     {
-        LocalizationMgr.Instance!.OnUpdateLocalization += OnLocalize;
-        _subscribed = true;
+        Subscription.Subscribe();
         OnLocalize();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed)
-        {
-            LocalizationMgr.Instance!.OnUpdateLocalization -= OnLocalize;
-            _subscribed = false;
-        }
-    }
+    protected override void OnDestroyed() => _subscription?.Unsubscribe();
 
     protected virtual void OnLocalize()
     {
-        if (string.IsNullOrEmpty(LocalizationKey))
-        {
-            return;
-        }
-
-        var text = LocalizationMgr.Instance!.GetLocalization(LocalizationKey);
-        if (text.Length == 0)
+        if (LocalizedLookup.Text(LocalizationKey) is not { } text)
         {
             return;
         }

@@ -5,7 +5,9 @@ public class Text_Localization : TextLabel
 {
     public string LocalizationKey = string.Empty;
 
-    private bool _subscribed;
+    private LocalizationSubscription? _subscription;
+
+    private LocalizationSubscription Subscription => _subscription ??= new LocalizationSubscription(OnLocalize);
 
     protected override void OnEnabled()
     {
@@ -16,8 +18,7 @@ public class Text_Localization : TextLabel
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        LocalizationMgr.Instance!.OnUpdateLocalization += OnLocalize;
-        _subscribed = true;
+        Subscription.Subscribe();
         OnLocalize();
     }
 
@@ -30,22 +31,12 @@ public class Text_Localization : TextLabel
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (_subscribed)
-        {
-            LocalizationMgr.Instance!.OnUpdateLocalization -= OnLocalize;
-            _subscribed = false;
-        }
+        _subscription?.Unsubscribe();
     }
 
     protected virtual void OnLocalize()
     {
-        if (string.IsNullOrEmpty(LocalizationKey))
-        {
-            return;
-        }
-
-        var text = LocalizationMgr.Instance!.GetLocalization(LocalizationKey);
-        if (text.Length != 0)
+        if (LocalizedLookup.Text(LocalizationKey) is { } text)
         {
             Text = text;
         }
