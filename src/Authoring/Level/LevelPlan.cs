@@ -30,7 +30,7 @@ public sealed class LevelPlan
     private readonly List<double> _barDoors = new();
     private readonly List<Narrow> _narrows = new();
 
-    /// <summary>Lays the sections in order, each stretched or shrunk alike (bar doors keep their size) so the Fever gate stands at the spec's run length.</summary>
+    /// <summary>Lays the sections in order, each stretched or shrunk alike (bar doors keep their size) so the Fever gate stands at the level's run length.</summary>
     public LevelPlan(LevelSpec spec)
     {
         var fixedLength = FirstSectionZ + (Gap * (spec.Sections.Length - 1)) + RunUp + spec.Sections.Where(s => s.Kind == SectionKind.BarDoor).Sum(s => s.Length);
