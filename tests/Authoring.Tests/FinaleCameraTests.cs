@@ -17,17 +17,17 @@ public sealed class FinaleCameraTests
     public static TheoryData<int, float> LevelsAndAspects()
     {
         var rows = new TheoryData<int, float>();
-        foreach (var spec in LevelDesigns.All)
+        foreach (var design in LevelDesigns.All)
         {
-            rows.Add(spec.Number, 540f / 960f);
-            rows.Add(spec.Number, 960f / 540f);
+            rows.Add(design.Number, 540f / 960f);
+            rows.Add(design.Number, 960f / 540f);
         }
 
         return rows;
     }
 
     private static Dictionary<string, JsonObject> Objects(LevelSite site) =>
-        JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryContentTest.Folder(), site.Spec.ScenePath + ".json")))!["objects"]!.AsArray()
+        JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryContentTest.Folder(), site.Design.ScenePath + ".json")))!["objects"]!.AsArray()
             .Select(o => o!.AsObject()).ToDictionary(o => (string)o["id"]!);
 
     private static Vector3 Position(JsonObject entry)
@@ -68,7 +68,7 @@ public sealed class FinaleCameraTests
     [MemberData(nameof(LevelsAndAspects))]
     public void The_fight_and_knock_out_cameras_hold_both_fighters_whole(int level, float aspect)
     {
-        var site = LevelGenerator.Sites().Single(s => s.Spec.Number == level);
+        var site = LevelGenerator.Sites().Single(s => s.Design.Number == level);
         var objects = Objects(site);
         var runner = site.Track.Centre(site.Plan.FightSpotZ);
         var opponent = site.Track.Centre(site.Plan.OpponentZ);
@@ -84,7 +84,7 @@ public sealed class FinaleCameraTests
     [MemberData(nameof(LevelsAndAspects))]
     public void The_vomit_camera_faces_the_runner_and_keeps_it_whole_when_it_pushes_in(int level, float aspect)
     {
-        var site = LevelGenerator.Sites().Single(s => s.Spec.Number == level);
+        var site = LevelGenerator.Sites().Single(s => s.Design.Number == level);
         var objects = Objects(site);
         var spot = site.Track.Centre(site.Plan.VomitSpotZ);
         var head = spot + new Vector3(0, RunnerHeight, 0);
@@ -106,7 +106,7 @@ public sealed class FinaleCameraTests
     [MemberData(nameof(Levels))]
     public void No_finale_camera_stands_in_a_gate_or_near_a_body(int level)
     {
-        var site = LevelGenerator.Sites().Single(s => s.Spec.Number == level);
+        var site = LevelGenerator.Sites().Single(s => s.Design.Number == level);
         var objects = Objects(site);
         Vector3[] fight = [site.Track.Centre(site.Plan.FightSpotZ), site.Track.Centre(site.Plan.OpponentZ), site.Track.Centre(site.Plan.FallZ)];
         Vector3[] vomit = [site.Track.Centre(site.Plan.VomitSpotZ)];

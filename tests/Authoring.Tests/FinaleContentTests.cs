@@ -14,13 +14,13 @@ public sealed class FinaleContentTests : RepositoryContentTest
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelDesigns.All.Count));
 
-    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Spec.Number == number);
+    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Design.Number == number);
 
     private static JsonObject ReadJson(string path) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(Folder(), path + ".json")))!.AsObject();
 
     private static Dictionary<string, JsonObject> LevelObjects(int level = 1) =>
-        ReadJson(Site(level).Spec.ScenePath)["objects"]!.AsArray().Select(o => o!.AsObject()).ToDictionary(o => (string)o["id"]!);
+        ReadJson(Site(level).Design.ScenePath)["objects"]!.AsArray().Select(o => o!.AsObject()).ToDictionary(o => (string)o["id"]!);
 
     private static JsonObject Fields(JsonObject entry, string type) =>
         entry["components"]!.AsArray().Single(c => (string)c!["type"]! == type)!["fields"]!.AsObject();
@@ -36,7 +36,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
     {
         foreach (var site in LevelGenerator.Sites())
         {
-            DoorOrGate(LevelObjects(site.Spec.Number), id, kind, route, finale);
+            DoorOrGate(LevelObjects(site.Design.Number), id, kind, route, finale);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
     public void Wherever_the_runner_steers_it_runs_into_every_door_and_the_first_gate(int level)
     {
         var site = Site(level);
-        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath));
+        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Design.ScenePath));
         Assert.NotEmpty(site.Plan.BarDoors);
         RunsInto(site.Track, LevelPlan.RouteDoorZ, "RouteDoorDrunk", "RouteDoorFever");
         RunsInto(site.Track, site.Plan.FeverGateZ, "FinishGateFever", "FinishGateFever");
@@ -191,7 +191,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
     public void The_end_screen_shows_the_start_card_until_a_tap_and_the_end_card_after_the_finale_then_leads_on(int level)
     {
         var site = Site(level);
-        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath));
+        Scenes.LoadNow(Scenes.BuildList.ToList().IndexOf(site.Design.ScenePath));
         var screen = Scenes.FindAll<LESUI>().Single();
         static string Texts(SceneObject o)
         {

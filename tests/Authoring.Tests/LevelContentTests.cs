@@ -9,12 +9,12 @@ public sealed class LevelContentTests : RepositoryContentTest
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelDesigns.All.Count));
 
-    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Spec.Number == number);
+    private static LevelSite Site(int number) => LevelGenerator.Sites().Single(s => s.Design.Number == number);
 
     private static Scene LoadLevel(LevelSite site)
     {
-        var index = Scenes.BuildList.ToList().IndexOf(site.Spec.ScenePath);
-        Assert.True(index >= 0, $"{site.Spec.ScenePath} is not in the build list");
+        var index = Scenes.BuildList.ToList().IndexOf(site.Design.ScenePath);
+        Assert.True(index >= 0, $"{site.Design.ScenePath} is not in the build list");
         return Scenes.LoadNow(index)!;
     }
 
@@ -62,7 +62,7 @@ public sealed class LevelContentTests : RepositoryContentTest
         {
             var before = Site(level - 1);
             Assert.True(site.Plan.FeverGateZ > before.Plan.FeverGateZ, "the run should grow from level to level");
-            Assert.True(site.Spec.Spacing < before.Spec.Spacing, "props should stand closer from level to level");
+            Assert.True(site.Design.Spacing < before.Design.Spacing, "props should stand closer from level to level");
             Assert.True(site.Track.Narrows.Min(n => n.Width) <= before.Track.Narrows.Min(n => n.Width), "bridges should not widen from level to level");
         }
     }

@@ -9,7 +9,7 @@ namespace Authoring.Level;
 /// </summary>
 public static class LevelDesigns
 {
-    public static IReadOnlyList<LevelSpec> All { get; } =
+    public static IReadOnlyList<LevelDesign> All { get; } =
     [
         new(1, "Palm Beach", [new(1.3, 0.12, 0), new(0.5, 0.29, 1.2)], 42, 1.3, "Beer",
             [Section.Of(Pairs, 7), Section.Of(Snake, 4.5), Section.Of(Gym, 2), Section.Bridge(5, 0.42), Section.BarDoor(), Section.Of(Three, 6.5), Section.Of(Snake, 3)],

@@ -29,13 +29,13 @@ public sealed class LevelGenerator : IGenerator
     public static IReadOnlyList<string> BuildList => [.. LevelDesigns.All.Select(l => l.ScenePath), DemoScenePath];
 
     public static IEnumerable<LevelSite> Sites() =>
-        LevelDesigns.All.Select((spec, i) => new LevelSite(spec, (i + 1) % LevelDesigns.All.Count));
+        LevelDesigns.All.Select((design, i) => new LevelSite(design, (i + 1) % LevelDesigns.All.Count));
 
     public void Generate(ContentOutput output)
     {
         foreach (var site in Sites())
         {
-            output.Write(site.Spec.ScenePath + ".json", Level(site));
+            output.Write(site.Design.ScenePath + ".json", Level(site));
         }
 
         output.Write(BuildListPath, Json.File(new JsonObject { ["kind"] = "build" }, "scenes", BuildList.Select(p => (JsonNode)p)));
@@ -67,7 +67,7 @@ public sealed class LevelGenerator : IGenerator
         Hud.Add(list, site);
         LevelEndScreen.Add(list, site);
         ComfortUi.Add(list);
-        LevelSounds.Add(list, site.Spec.Number - 1);
+        LevelSounds.Add(list, site.Design.Number - 1);
         LocalizedTexts.Add(list);
         BannerStrip.Add(list);
         var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
@@ -80,7 +80,7 @@ public sealed class LevelGenerator : IGenerator
         {
             ["runner"] = Json.Ref<Game.Sorvik.Actor>("runner"),
         });
-        return list.Scene(site.Spec.SceneName);
+        return list.Scene(site.Design.SceneName);
     }
 
     /// <summary>Road stretches by distance along the spline: full road between the bridges, ending with 0 for the spline's end.</summary>

@@ -31,16 +31,16 @@ public sealed class LevelPlan
     private readonly List<Narrow> _narrows = new();
 
     /// <summary>Lays the sections in order, each stretched or shrunk alike (bar doors keep their size) so the Fever gate stands at the level's run length.</summary>
-    public LevelPlan(LevelSpec spec)
+    public LevelPlan(LevelDesign design)
     {
-        var fixedLength = FirstSectionZ + (Gap * (spec.Sections.Length - 1)) + RunUp + spec.Sections.Where(s => s.Kind == SectionKind.BarDoor).Sum(s => s.Length);
-        var stretch = (spec.RunLength - fixedLength) / spec.Sections.Where(s => s.Kind != SectionKind.BarDoor).Sum(s => s.Length);
+        var fixedLength = FirstSectionZ + (Gap * (design.Sections.Length - 1)) + RunUp + design.Sections.Where(s => s.Kind == SectionKind.BarDoor).Sum(s => s.Length);
+        var stretch = (design.RunLength - fixedLength) / design.Sections.Where(s => s.Kind != SectionKind.BarDoor).Sum(s => s.Length);
         var z = FirstSectionZ;
         var turn = 0;
-        foreach (var section in spec.Sections)
+        foreach (var section in design.Sections)
         {
             var laid = section.Kind == SectionKind.BarDoor ? section : section with { Length = section.Length * stretch };
-            Lay(laid, z, spec.Spacing, spec.Drink, turn++);
+            Lay(laid, z, design.Spacing, design.Drink, turn++);
             z += laid.Length + Gap;
         }
 

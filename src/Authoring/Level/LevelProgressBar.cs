@@ -25,7 +25,7 @@ public static class LevelProgressBar
             });
         list.Add("level_progress_back", "level_progress").Named("Back").Rect([0, 0], [1, 1], [8, 8]).With<Platform.Image>(Image(Back));
         list.Add("level_progress_fill", "level_progress").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With<Platform.Image>(Image(Fill));
-        Badge(list, "progress_this", 0, site.Spec.Number);
+        Badge(list, "progress_this", 0, site.Design.Number);
         Badge(list, "progress_next", 1, site.NextBuildIndex + 1);
     }
 

@@ -5,7 +5,7 @@ namespace Authoring.Level;
 /// stands from the start, how closely props follow each other, its stretches in running order (in
 /// proportion; they are fitted to the run) and its look.
 /// </summary>
-public sealed record LevelSpec(int Number, string Place, Wave[] Waves, double RunLength, double Spacing, string Drink, Section[] Sections, Theme Theme)
+public sealed record LevelDesign(int Number, string Place, Wave[] Waves, double RunLength, double Spacing, string Drink, Section[] Sections, Theme Theme)
 {
     public string SceneName => $"Level{Number:00}";
 
