@@ -7,7 +7,8 @@ namespace Authoring.Level;
 /// Puts every text a player reads in a level under a localized view: the label keeps its English
 /// text as authored content, and the view shows its key's text in the current language (tables
 /// under content/, one per language, named after it). The degree label over the runner's head
-/// changes key with the degree, so it has a glue view of its own.
+/// changes key with the degree, so it has a glue view of its own; the end card's title carries the
+/// level's number and is written by its own glue label.
 /// </summary>
 public static class LocalizedTexts
 {
@@ -21,7 +22,6 @@ public static class LocalizedTexts
         ("start_card_line", "start.line"),
         ("steer_hint", "hint.steer"),
         ("finish_banner", "finish.banner"),
-        ("end_card_title", "end.title"),
         ("end_card_line", "end.line"),
         ("door_drunk_label", "door.drunk"),
         ("door_fever_label", "door.fever"),
