@@ -11,6 +11,7 @@ public static class GamePause
 {
     private static float _scaleBefore = 1f;
     private static bool _pressHeldBack;
+    private static bool _keysHeldBack;
 
     static GamePause()
     {
@@ -63,12 +64,26 @@ public static class GamePause
         Apply();
     }
 
-    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release.</summary>
+    /// <summary>The game does not see this frame's input at all: the key that closed the menu was the menu's.</summary>
+    public static void HoldBackKeys()
+    {
+        _keysHeldBack = true;
+        Apply();
+    }
+
+    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release, held-back keys with their frame.</summary>
     public static void NextFrame(InputState input)
     {
+        if (_keysHeldBack)
+        {
+            _keysHeldBack = false;
+            Apply();
+        }
+
         if (_pressHeldBack && !input.IsHeld(PointerButton.Primary) && !input.WasReleased(PointerButton.Primary))
         {
             _pressHeldBack = false;
+        _keysHeldBack = false;
             Apply();
         }
     }
@@ -80,7 +95,7 @@ public static class GamePause
         Scenes.Load(Scenes.Active.BuildIndex);
     }
 
-    private static void Apply() => Controls.Blocked = IsPaused || _pressHeldBack;
+    private static void Apply() => Controls.Blocked = IsPaused || _pressHeldBack || _keysHeldBack;
 
     private static void Reset()
     {
