@@ -61,6 +61,7 @@ internal sealed class EngineRuntime : IDisposable
     public PhysicsRuntime Physics { get; } = new();
     public AnimationRuntime Animation { get; } = new();
     public ParticleRuntime Particles { get; } = new();
+    public RunSlots Slots { get; } = new();
     public bool InEditor { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }
