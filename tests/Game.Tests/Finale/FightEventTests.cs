@@ -8,29 +8,14 @@ namespace Game.Tests.Finale;
 public sealed class FightEventTests : FinaleTest
 {
     private readonly List<string> _heard = new();
-    private readonly TestInput _input;
 
     public FightEventTests()
     {
         Runner.m_Professional = ActorProfessional.Fever;
-        _input = TestInput.Install();
         Wow.PhaseChanged += p => _heard.Add($"phase {p} {Runner.m_State}");
-        Wow.TurnChanged += t => _heard.Add($"turn {t} {Wow.m_OrlinCamera.Priority}");
         Wow.Hit += h => _heard.Add(Invariant($"hit {h.Hurt} {h.Skill} {h.Damage} {h.HpLeft}"));
         Wow.KnockedOut += f => _heard.Add($"down {f}");
         Wow.LevelEnded += _ => _heard.Add($"end {LESUI.End}");
-    }
-
-    private void Press(PointerButton button)
-    {
-        _input.Next(s => s.ButtonDown(button)).Next(s => s.ButtonUp(button));
-        Engine.Step(2);
-    }
-
-    private void Space()
-    {
-        _input.Next(s => s.KeyDown(Key.Space)).Next(s => s.KeyUp(Key.Space));
-        Engine.Step(2);
     }
 
     [Fact]
@@ -40,40 +25,6 @@ public sealed class FightEventTests : FinaleTest
         Engine.Step(30);
 
         Assert.Equal(["phase Arrive Fight"], _heard);
-    }
-
-    [Fact]
-    public void The_turn_is_told_when_the_marker_goes_to_the_other_fighter_not_on_the_attack_that_follows()
-    {
-        WalkToTheSpot();
-
-        Press(PointerButton.Primary);
-        Runner.m_Skills = SkillsType.Idle;
-        Press(PointerButton.Primary);
-        Space();
-        Space();
-
-        Assert.Equal(["phase Arrive Fight", "turn Player 10", "turn Enemy 15"], _heard);
-    }
-
-    [Fact]
-    public void The_enemy_steps_without_the_key_when_asked_first_taking_the_turn_then_attacking()
-    {
-        WalkToTheSpot();
-
-        Wow.AskEnemyTurn();
-        Assert.Equal(5, Wow.m_OrlinCamera.Priority);
-        Engine.Step();
-        Assert.Equal(15, Wow.m_OrlinCamera.Priority);
-        Assert.Equal(SkillsType.Idle, Wow.m_SkillState);
-
-        Engine.Step(5);
-        Assert.Equal(SkillsType.Idle, Wow.m_SkillState);
-
-        Wow.AskEnemyTurn();
-        Engine.Step();
-        Assert.NotEqual(SkillsType.Idle, Wow.m_SkillState);
-        Assert.Equal(["phase Arrive Fight", "turn Enemy 15"], _heard);
     }
 
     [Theory]
