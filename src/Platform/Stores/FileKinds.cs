@@ -34,10 +34,10 @@ public static class FileKinds
             return FileKind.Missing;
         }
 
-        return OperatingSystem.IsLinux() && NativeType(path) is { } type ? Kind(type) : FileKind.Regular;
+        return OperatingSystem.IsLinux() && NativeType(path) is { } type ? KindOf(type) : FileKind.Regular;
     }
 
-    private static FileKind Kind(int type) => (type & TypeMask) switch
+    internal static FileKind KindOf(int type) => (type & TypeMask) switch
     {
         RegularType => FileKind.Regular,
         FolderType => FileKind.Folder,
@@ -59,7 +59,7 @@ public static class FileKinds
     }
 
     [StructLayout(LayoutKind.Explicit, Size = 256)]
-    private struct StatBuffer
+    internal struct StatBuffer
     {
         [FieldOffset(28)]
         public ushort Mode;
