@@ -14,8 +14,6 @@ public static class PlainFile
     private const int NoTerminal = 0x100;
     private const int NoWait = 0x800;
     private const int CloseOnExec = 0x80000;
-    private const int EmptyPath = 0x1000;
-    private const uint TypeOnly = 0x1;
     private const int NoSuchFile = 2;
     private const int NoAccess = 13;
     private const int NotAFolder = 20;
@@ -61,14 +59,14 @@ public static class PlainFile
         }
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
-        var buffer = default(FileKinds.StatBuffer);
-        if (Native.statx(fd, string.Empty, EmptyPath, TypeOnly, ref buffer) != 0)
+        var kind = FileKinds.OfOpenFile(fd);
+        if (kind is null)
         {
             handle.Dispose();
             throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
         }
 
-        if (Describe(FileKinds.KindOf(buffer.Mode)) is { } problem)
+        if (Describe(kind.Value) is { } problem)
         {
             handle.Dispose();
             throw new IOException($"{path} {problem}");
@@ -81,8 +79,5 @@ public static class PlainFile
     {
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref FileKinds.StatBuffer buffer);
     }
 }
