@@ -45,7 +45,7 @@ public sealed class BoundedFileTests : EngineTest
 
         // Opening a pipe to read the usual way waits for a writer that never comes.
         var read = Task.Run(() => Record.Exception(() => BoundedFile.ReadAllBytes(path, 1 << 20)));
-        var e = await read.WaitAsync(TimeSpan.FromMinutes(1));
+        var e = await read.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
 
         Assert.True(e is IOException or UnauthorizedAccessException, e?.ToString());
         Assert.NotNull(e);

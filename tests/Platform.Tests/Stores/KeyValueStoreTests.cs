@@ -141,7 +141,7 @@ public sealed class KeyValueStoreTests : EngineTest
             return KeyValueStore.Current.GetString("k");
         });
 
-        Assert.Equal("v", await run.WaitAsync(TimeSpan.FromMinutes(1)));
+        Assert.Equal("v", await run.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken));
         Assert.Equal(FileKind.Special, FileKinds.Of(PrefsPath));
         Assert.Contains(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains($"{PrefsPath} is a device, pipe or socket", StringComparison.Ordinal));
     }
