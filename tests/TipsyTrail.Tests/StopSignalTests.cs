@@ -30,11 +30,11 @@ public sealed class StopSignalTests : IDisposable
         }
 
         using var child = Process.Start(start)!;
-        var output = child.StandardOutput.ReadToEndAsync();
-        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var errors = child.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         try
         {
-            Assert.True(started.Wait(HangGuard), "the program did not start");
+            Assert.True(started.Wait(HangGuard, TestContext.Current.CancellationToken), "the program did not start");
             using (var kill = Process.Start("kill", ["-" + signal, child.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             {
                 kill.WaitForExit();
