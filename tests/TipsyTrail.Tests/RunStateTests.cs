@@ -83,6 +83,20 @@ public sealed class RunStateTests : EngineTest
         ["pause menu"] = new(
             () => { SessionOverlays.Place(); return PointOnPauseButton(); },
             point => point is Vector2 p && !PauseMenu.IsOverButton(p)),
+        ["player settings"] = new(
+            () =>
+            {
+                var heard = new List<bool>();
+                GameSettings.Changed += () => heard.Add(true);
+                GameSettings.Change(c => c with { FrameCap = 30 });
+                return heard.Count == 1 ? heard : null;
+            },
+            heard =>
+            {
+                var fresh = GameSettings.Current.FrameCap == PlayerSettings.Defaults.FrameCap;
+                GameSettings.Change(c => c with { FrameCap = 120 });
+                return fresh && ((List<bool>)heard!).Count == 1;
+            }),
         ["graphics settings"] = new(
             () => { GraphicsSettings.Antialiasing = AntialiasingChoice.Off; GraphicsSettings.ReportAntialiasing(true); return GraphicsSettings.Antialiasing; },
             _ => GraphicsSettings.Antialiasing == AntialiasingChoice.Automatic && !GraphicsSettings.AntialiasingInUse),
