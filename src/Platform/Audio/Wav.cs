@@ -3,11 +3,17 @@ using System.Text;
 
 namespace Platform;
 
-/// <summary>Reads RIFF WAVE files of 16-bit PCM, mono or stereo, at any rate.</summary>
+/// <summary>Reads RIFF WAVE files of 16-bit PCM, mono or stereo, at a sample rate from 1 kHz to 384 kHz.</summary>
 public static class Wav
 {
     private const int PcmFormat = 1;
     private const int ExtensibleFormat = 0xFFFE;
+
+    /// <summary>The lowest sample rate read; anything slower is no sound a player would hear as meant.</summary>
+    public const int MinSampleRate = 1000;
+
+    /// <summary>The highest sample rate read, that of studio recordings.</summary>
+    public const int MaxSampleRate = 384_000;
 
     /// <summary>The clip in the file; <see cref="InvalidDataException"/> saying what is wrong otherwise.</summary>
     public static SoundClip Decode(byte[] bytes, string name = "Clip")
@@ -39,6 +45,11 @@ public static class Wav
 
             if (id == "fmt ")
             {
+                if (channels is not null)
+                {
+                    throw new InvalidDataException("WAV file with a second \"fmt \" chunk");
+                }
+
                 (channels, rate) = ReadFormat(bytes.AsSpan(body, (int)size));
             }
             else if (id == "data")
@@ -46,6 +57,11 @@ public static class Wav
                 if (channels is null)
                 {
                     throw new InvalidDataException("WAV data comes before its \"fmt \" chunk");
+                }
+
+                if (samples is not null)
+                {
+                    throw new InvalidDataException("WAV file with a second \"data\" chunk; which one is the sound is unclear");
                 }
 
                 samples = ReadSamples(bytes.AsSpan(body, (int)size), channels.Value);
@@ -93,9 +109,9 @@ public static class Wav
             throw new InvalidDataException($"WAV with {channels} channels; only mono and stereo are read");
         }
 
-        if (rate <= 0)
+        if (rate is < MinSampleRate or > MaxSampleRate)
         {
-            throw new InvalidDataException($"WAV sample rate {rate} is not positive");
+            throw new InvalidDataException($"WAV sample rate {rate} Hz; rates from {MinSampleRate} to {MaxSampleRate} Hz are read");
         }
 
         return (channels, rate);

@@ -87,7 +87,16 @@ internal sealed class ContentStore
 
         try
         {
-            return JsonDocument.Parse(BoundedFile.ReadAllBytes(full, BoundedFile.ContentLimit), JsonOptions);
+            var bytes = BoundedFile.ReadAllBytes(full, BoundedFile.ContentLimit);
+            var document = JsonDocument.Parse(bytes, JsonOptions);
+            if (JsonText.FirstUnreadable(bytes, document.RootElement) is { } place)
+            {
+                document.Dispose();
+                errors.Report(place, "not valid text (bytes that are no UTF-8, or an escaped lone surrogate)");
+                return null;
+            }
+
+            return document;
         }
         catch (JsonException e)
         {
@@ -193,7 +202,18 @@ internal sealed class ContentStore
         var extension = System.IO.Path.GetExtension(relativeFile);
         if (TextExtensions.Contains(extension))
         {
-            return Read(full, errors) is { } text ? new TextAsset(name, text) : null;
+            if (Read(full, errors) is not { } text)
+            {
+                return null;
+            }
+
+            var asset = new TextAsset(name, text);
+            if (asset.FirstBadLine is { } line)
+            {
+                errors.Report($"line {line}", "not valid UTF-8 text; the bytes that are not show as \uFFFD");
+            }
+
+            return asset;
         }
 
         if (extension != ".json")

@@ -38,22 +38,17 @@ public static class Png
     public static Texture Decode(byte[] bytes, string name = "Texture")
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        if (bytes.Length < 8 || bytes[0] != 0x89 || bytes[1] != 'P' || bytes[2] != 'N' || bytes[3] != 'G')
-        {
-            throw new InvalidDataException("not a PNG file");
-        }
-
-        CheckDeclaredSize(bytes);
+        PngCheck.Check(bytes, MaxPixels);
         ImageResult image;
         try
         {
             image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or IOException or OverflowException)
         {
             // The decoder's messages may carry raw bytes of the file.
             var reason = new string(e.Message.Where(c => !char.IsControl(c)).ToArray()).Trim();
-            throw new InvalidDataException($"unreadable PNG ({reason})", e);
+            throw new InvalidDataException(reason.Length > 0 ? $"unreadable PNG ({reason})" : "unreadable PNG", e);
         }
 
         var texture = new Texture(image.Width, image.Height, PixelFormat.Rgba32) { Name = name };
@@ -69,23 +64,6 @@ public static class Png
 
     /// <summary>The most pixels a decoded PNG may have (64 MB of RGBA), read from its header before anything is decoded.</summary>
     public const long MaxPixels = 4096L * 4096L;
-
-    /// <summary>A small file may declare a huge image; its header is checked before a buffer of that size is made.</summary>
-    private static void CheckDeclaredSize(byte[] bytes)
-    {
-        // Signature (8), then the IHDR chunk: length (4), type (4), width (4), height (4).
-        if (bytes.Length < 24 || bytes[12] != 'I' || bytes[13] != 'H' || bytes[14] != 'D' || bytes[15] != 'R')
-        {
-            throw new InvalidDataException("unreadable PNG (no image header)");
-        }
-
-        long width = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16, 4));
-        long height = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20, 4));
-        if (width == 0 || height == 0 || width * height > MaxPixels)
-        {
-            throw new InvalidDataException($"the PNG declares {width} × {height} pixels; at most {MaxPixels} pixels are read");
-        }
-    }
 
     private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }

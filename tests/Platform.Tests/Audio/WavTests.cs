@@ -27,6 +27,12 @@ public sealed class WavTests : EngineTest
     [InlineData("float", "WAV format 3 with 16 bits; only 16-bit PCM is read")]
     [InlineData("3 channels", "WAV with 3 channels; only mono and stereo are read")]
     [InlineData("no data", "WAV file without a \"data\" chunk")]
+    [InlineData("two data", "WAV file with a second \"data\" chunk; which one is the sound is unclear")]
+    [InlineData("two fmt", "WAV file with a second \"fmt \" chunk")]
+    [InlineData("rate 0", "WAV sample rate 0 Hz; rates from 1000 to 384000 Hz are read")]
+    [InlineData("rate 1", "WAV sample rate 1 Hz; rates from 1000 to 384000 Hz are read")]
+    [InlineData("rate 2147483647", "WAV sample rate 2147483647 Hz; rates from 1000 to 384000 Hz are read")]
+    [InlineData("rate -8000", "WAV sample rate -8000 Hz; rates from 1000 to 384000 Hz are read")]
     public void A_bad_file_is_reported_once_by_content_and_loads_as_nothing(string fault, string message)
     {
         var bytes = fault switch
@@ -35,6 +41,9 @@ public sealed class WavTests : EngineTest
             "8 bits" => WavBytes.Make(8000, 1, 10, bits: 8),
             "float" => WavBytes.Make(8000, 1, 10, format: 3),
             "3 channels" => WavBytes.Make(8000, 3, 10),
+            "two data" => [.. WavBytes.Make(8000, 1, 10), .. "data"u8, 4, 0, 0, 0, 1, 0, 2, 0],
+            "two fmt" => [.. WavBytes.Make(8000, 1, 10), .. WavBytes.Make(8000, 1, 10).AsSpan(24, 24)],
+            var rate when rate.StartsWith("rate ", StringComparison.Ordinal) => WavBytes.Make(int.Parse(rate[5..], System.Globalization.CultureInfo.InvariantCulture), 1, 10),
             _ => WavBytes.Make(8000, 1, 10, withData: false),
         };
         Directory.CreateDirectory(Path.Combine(ContentFolder, "sounds"));

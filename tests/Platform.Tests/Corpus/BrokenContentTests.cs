@@ -27,6 +27,10 @@ public sealed class BrokenContentTests : EngineTest
         { "scenes/Truncated", ["scenes/Truncated.json: line 1: not valid JSON"] },
         { "scenes/WrongKind", ["scenes/WrongKind.json: kind: expected \"kind\": \"scene\""] },
         { "scenes/BadValues", ["scenes/BadValues.json: objects[1].components[0].type: ", "scenes/BadValues.json: objects[1].transform.position: ", "scenes/BadValues.json: objects[1].parent: ", "scenes/BadValues.json: objects[1].components[1].fields.speed: expected a finite number", "scenes/BadValues.json: objects[1].components[1].fields.other: "] },
+        { "scenes/NotUtf8", ["scenes/NotUtf8.json: objects[1].name: not valid text"] },
+        { "scenes/LoneSurrogate", ["scenes/LoneSurrogate.json: objects[1].name: not valid text"] },
+        { "data/BadName", ["data/BadName.json: a property name in fields: not valid text"] },
+        { "text/Bad", ["text/Bad.txt: line 2: not valid UTF-8 text"] },
         { "props/TwoRoots", ["props/TwoRoots.json: objects: a template has one root"] },
         { "props/SelfNested", ["props/SelfNested.json: refers to itself"] },
         { "data/Tuning", ["data/Tuning.json: fields.drink: ", "data/Tuning.json: fields.rows[0].label: ", "data/Tuning.json: fields.rows[0].weight: expected a finite number"] },
@@ -84,7 +88,11 @@ public sealed class BrokenContentTests : EngineTest
                 Place(file + ".json", file + ".json");
                 Content.Load<SceneObject>(file);
                 break;
-            case "data/Tuning" or "data/NoType":
+            case "text/Bad":
+                Place(file + ".txt", file + ".txt");
+                Assert.StartsWith("ok line\nsecond \uFFFD line", Content.Load<TextAsset>(file)!.Text, StringComparison.Ordinal);
+                break;
+            case "data/Tuning" or "data/NoType" or "data/BadName":
                 Place(file + ".json", file + ".json");
                 Content.Load<DataAsset>(file);
                 break;

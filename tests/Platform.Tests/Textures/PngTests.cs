@@ -35,10 +35,52 @@ public sealed class PngTests : EngineTest
         var bytes = Png.Encode(new Texture(2, 2));
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 16000);
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 16000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(29), System.IO.Hashing.Crc32.HashToUInt32(bytes.AsSpan(12, 17)));
 
         var e = Assert.Throws<InvalidDataException>(() => Png.Decode(bytes));
 
         Assert.Contains("declares 16000 × 16000 pixels", e.Message, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> Malformed => new()
+    {
+        { "cut in the signature", "not a PNG file" },
+        { "cut after the header", "cut off before its end chunk" },
+        { "cut inside the data", "cut off inside its \"IDAT\" chunk" },
+        { "a flipped data byte", "\"IDAT\" chunk fails its checksum" },
+        { "a wrong Adler-32", "image data fails its checksum" },
+        { "too few pixels", "image data is cut off (9 of 18 bytes)" },
+        { "too many pixels", "holds more than its header declares" },
+        { "no zlib header", "not a zlib stream" },
+        { "deflate garbage", "does not inflate" },
+        { "colour type 5", "colour type 5 with 8-bit samples" },
+        { "16-bit palette", "colour type 3 with 16-bit samples" },
+        { "interlace 2", "interlace 2" },
+        { "two headers", "a second image header" },
+        { "data split by text", "split by other chunks" },
+        { "no data", "has no image data" },
+        { "data before the header", "no image header" },
+        { "a chunk named by digits", "whose type is no name" },
+        { "a length past 2 GB", "cut off inside its \"IDAT\" chunk" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_png_is_refused_with_its_reason(string damage, string reason)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => Png.Decode(PngChunks.Damaged(damage)));
+
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_intact_png_built_by_hand_loads_interlaced_or_not(bool interlaced)
+    {
+        var texture = Png.Decode(PngChunks.Intact(interlaced));
+
+        Assert.Equal((2, 2), (texture.Width, texture.Height));
     }
 
     [Fact]

@@ -117,6 +117,18 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void Reduced_motion_and_the_safe_palette_leave_the_game_playing_the_same()
+    {
+        var plain = Play(4500, [.. Route("Fever"), .. Taps(36)], "plain", "--scene", "0");
+        File.WriteAllText(Path.Combine(Out("data"), "prefs.json"), "{ \"TipsyTrail_ReducedMotion\": \"true\", \"TipsyTrail_ColourSafe\": \"true\" }");
+        var calm = Play(4500, [.. Route("Fever"), .. Taps(36)], "calm", "--scene", "0");
+
+        Assert.True(calm.GetProperty("settings").GetProperty("accessibility").GetProperty("reducedMotion").GetBoolean());
+        Assert.Equal(plain.GetProperty("levels").GetRawText(), calm.GetProperty("levels").GetRawText());
+        Assert.Equal(plain.GetProperty("runner").GetRawText(), calm.GetProperty("runner").GetRawText());
+    }
+
+    [Fact]
     public void Nothing_moves_while_paused_and_the_menus_Resume_goes_on()
     {
         string[] pause = ["10 key enter", "100 key escape"];

@@ -106,8 +106,9 @@ public sealed class PauseMenu : Component
     protected override void OnFrame()
     {
         Sync();
+        GameSettings.Follow();
         var keys = Controls.Raw;
-        if (keys.WasPressed(Key.Escape))
+        if (keys.WasPressed(Key.Escape) || keys.WasPressed(GameSettings.Current.Keys.Pause))
         {
             if (GamePause.IsPaused)
             {
