@@ -11,6 +11,9 @@ public sealed class GlobalMGR : Component
     /// <summary>The route has been fixed.</summary>
     public bool modified;
 
+    /// <summary>Raised when the first writer fixes the level's route, with that route.</summary>
+    public event Action<ActorProfessional>? RouteFixed;
+
     public ActorProfessional M_Professional
     {
         get => m_Professional;
@@ -20,6 +23,7 @@ public sealed class GlobalMGR : Component
             {
                 m_Professional = value;
                 modified = true;
+                Listeners.Tell(RouteFixed, value, "GlobalMGR.RouteFixed");
             }
         }
     }
