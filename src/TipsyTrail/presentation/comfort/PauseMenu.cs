@@ -20,6 +20,8 @@ public sealed class PauseMenu : Component
     public const string KeyTaken = "settings.key_taken";
 
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PerRun<PauseMenu?> Live = new();
+    private static readonly PerRun<KeyAction?> Capturing = new();
 
     /// <summary>The corner button that opens the menu; hidden while the menu shows.</summary>
     public Graphic pauseButton = null!;
@@ -63,10 +65,18 @@ public sealed class PauseMenu : Component
     public static bool IsOpen => GamePause.IsPaused;
 
     /// <summary>The menu of this run, while it is live.</summary>
-    public static PauseMenu? Current { get; private set; }
+    public static PauseMenu? Current
+    {
+        get => Live.Value;
+        private set => Live.Value = value;
+    }
 
     /// <summary>The key row waiting for the key to bind, if any.</summary>
-    public static KeyAction? CapturingFor { get; private set; }
+    public static KeyAction? CapturingFor
+    {
+        get => Capturing.Value;
+        private set => Capturing.Value = value;
+    }
 
     /// <summary>Whether a press at this screen point lands on the corner button.</summary>
     public static bool IsOverButton(Vector2 screen) =>
