@@ -62,6 +62,7 @@ internal sealed class EngineRuntime : IDisposable
     public PhysicsRuntime Physics { get; } = new();
     public AnimationRuntime Animation { get; } = new();
     public ParticleRuntime Particles { get; } = new();
+    public RunSlots Slots { get; } = new();
     public bool InEditor { get; set; }
     public bool DebugHudShown { get; set; }
     public bool QuitRequested { get; set; }
