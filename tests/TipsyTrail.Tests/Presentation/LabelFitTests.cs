@@ -107,9 +107,12 @@ public sealed class LabelFitTests : EngineTest
 
     private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language, float textScale)
     {
-        var keys = view is DegreeLabel
-            ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
-            : [view.LocalizationKey];
+        var keys = view switch
+        {
+            DegreeLabel => Enum.GetNames<DrunkDegree>().Select(d => "degree." + d),
+            DevicePrompt prompt => prompt.Variants,
+            _ => [view.LocalizationKey],
+        };
         Check(view.Owner.Get<TextLabel>()!, keys, view.Owner.Name, table, language, textScale);
     }
 
@@ -118,7 +121,7 @@ public sealed class LabelFitTests : EngineTest
         var box = label.Rect!.Rect;
         foreach (var key in keys)
         {
-            var text = table[key];
+            var text = DevicePrompts.Format(table[key], KeyBindings.Defaults);
             var lines = Lines(text, box.width, label.FontSize);
             Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {name} in {Scenes.Active.Name}");
             Assert.True(Fits(text, box, label.FontSize), $"{language} {key}: \"{text}\" takes {lines} lines, more than {box.height:0} units of {name} in {Scenes.Active.Name} hold");
