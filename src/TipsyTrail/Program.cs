@@ -9,14 +9,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Terminal.Guard();
+        // Before anything else: nothing a full, closed, gone or paused terminal does may stop the program.
+        var output = new TerminalWriter(Console.OpenStandardOutput());
+        var errors = new TerminalWriter(Console.OpenStandardError());
+        Console.SetOut(output);
+        Console.SetError(errors);
         try
         {
             return CommandLine.Run(args);
         }
         finally
         {
-            Terminal.Drain(ConsolePatience);
+            output.Drain(ConsolePatience);
+            errors.Drain(ConsolePatience);
         }
     }
 }
