@@ -3,8 +3,14 @@ using Platform;
 /// <summary>The level's route holder: the first route door fixes the route and later writers are ignored.</summary>
 public sealed class GlobalMGR : Component
 {
+    private static readonly PerRun<GlobalMGR> current = new();
+
     /// <summary>The current level's instance.</summary>
-    public static GlobalMGR M_globalMGR = null!;
+    public static GlobalMGR M_globalMGR
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
 
     private ActorProfessional m_Professional;
 
