@@ -30,6 +30,8 @@ public static class CommandLineParser
                                   steps, so --headless --input FILE replays it)
           --stats                 print a one-line frame summary on exit (frames, median
                                   and 99th percentile frame time, draw calls)
+          --verbose               also write debug lines (such as the vomit show's
+                                  splash counts) to the console and the log file
           --help                  show this text
         """;
 
@@ -85,6 +87,9 @@ public static class CommandLineParser
                     break;
                 case "--stats":
                     settings = settings with { Stats = true };
+                    break;
+                case "--verbose":
+                    settings = settings with { Verbose = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");
