@@ -28,6 +28,9 @@ public sealed class DesktopWindow : IDisposable
         _windowed = ReadPlacement();
     }
 
+    /// <summary>How much of raylib's own log reaches the terminal.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     public int FramebufferWidth => _framebufferWidth;
 
     public int FramebufferHeight => _framebufferHeight;
@@ -73,7 +76,7 @@ public sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException("there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.VSyncHint;
         if (options.Resizable)
         {

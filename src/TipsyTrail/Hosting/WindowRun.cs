@@ -13,7 +13,7 @@ public static class WindowRun
 {
     public const string VirtualDisplayHint =
         "TipsyTrail: to play on a machine without a screen, run the same command under a virtual X server, e.g.\n"
-        + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
+        + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
         + "(xvfb-run comes with the xvfb package: sudo apt-get install xvfb xauth), or play with no window at all: --headless";
 
     /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>

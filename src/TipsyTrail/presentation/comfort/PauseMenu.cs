@@ -14,7 +14,7 @@ public sealed class PauseMenu : Component
 {
     public const string TemplatePath = "ui/PauseMenu";
 
-    private static PauseMenu? _current;
+    private static readonly PerRun<PauseMenu?> Current = new();
 
     /// <summary>The corner button that opens the menu; hidden while the menu shows.</summary>
     public Graphic pauseButton = null!;
@@ -45,7 +45,7 @@ public sealed class PauseMenu : Component
 
     /// <summary>Whether a press at this screen point lands on the corner button.</summary>
     public static bool IsOverButton(Vector2 screen) =>
-        _current is { IsLive: true } menu && menu.pauseButton.Owner.ActiveInHierarchy && menu.pauseButton.ContainsScreenPoint(screen);
+        Current.Value is { IsLive: true } menu && menu.pauseButton.Owner.ActiveInHierarchy && menu.pauseButton.ContainsScreenPoint(screen);
 
     public void Open()
     {
@@ -81,7 +81,7 @@ public sealed class PauseMenu : Component
 
     protected override void OnEnabled()
     {
-        _current = this;
+        Current.Value = this;
         _sync ??= Sync;
         _music ??= level => SoundVolumes.Set(SoundType.BGM, level);
         _effects ??= level => SoundVolumes.Set(SoundType.SFX, level);
@@ -93,9 +93,9 @@ public sealed class PauseMenu : Component
 
     protected override void OnDisabled()
     {
-        if (_current == this)
+        if (Current.Value == this)
         {
-            _current = null;
+            Current.Value = null;
         }
 
         GamePause.Changed -= _sync;

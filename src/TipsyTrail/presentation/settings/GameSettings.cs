@@ -9,17 +9,17 @@ namespace TipsyTrail.Presentation;
 /// </summary>
 public static class GameSettings
 {
-    private static PlayerSettings? _current;
+    private static readonly PerRun<PlayerSettings?> Read = new();
+    private static readonly PerRun<Action?> ChangedListeners = new();
 
-    static GameSettings()
+    public static PlayerSettings Current => Read.Value ??= SettingsStore.Load();
+
+    /// <summary>Raised after a change was stored and applied; listeners belong to the run they subscribed in.</summary>
+    public static event Action? Changed
     {
-        Engine.Started += () => _current = null;
+        add => ChangedListeners.Value += value;
+        remove => ChangedListeners.Value -= value;
     }
-
-    public static PlayerSettings Current => _current ??= SettingsStore.Load();
-
-    /// <summary>Raised after a change was stored and applied.</summary>
-    public static event Action? Changed;
 
     public static void Change(Func<PlayerSettings, PlayerSettings> change)
     {
@@ -31,10 +31,10 @@ public static class GameSettings
             return;
         }
 
-        _current = after;
+        Read.Value = after;
         SettingsStore.Save(before, after);
         Apply();
-        Changed?.Invoke();
+        ChangedListeners.Value?.Invoke();
     }
 
     /// <summary>Puts the current settings in force; the run calls it once at start.</summary>
@@ -51,7 +51,7 @@ public static class GameSettings
     /// <summary>Takes a change the window made itself (F11) into the settings.</summary>
     public static void Follow()
     {
-        if (_current is { } s && s.FullScreen != Display.FullScreen)
+        if (Read.Value is { } s && s.FullScreen != Display.FullScreen)
         {
             Change(c => c with { FullScreen = Display.FullScreen });
         }
