@@ -36,10 +36,11 @@ public static class CommandLineParser
                                   off by default in every build
           --verbose               also write debug lines (such as the vomit show's
                                   splash counts) to the console and the log file
+          --version               print the version and exit
           --help                  show this text
         """;
 
-    /// <returns>The settings, or null when the user asked for help.</returns>
+    /// <returns>The settings, or null when the user asked for help (<see cref="RunSettings.VersionOnly"/> for the version).</returns>
     public static RunSettings? Parse(IReadOnlyList<string> args)
     {
         var settings = new RunSettings();
@@ -50,6 +51,8 @@ public static class CommandLineParser
             {
                 case "--help" or "-h":
                     return null;
+                case "--version":
+                    return new RunSettings { VersionOnly = true };
                 case "--headless":
                     settings = settings with { Headless = true };
                     break;

@@ -51,6 +51,7 @@ public sealed class GameSession
             DevelopmentBuild = IsDevelopmentBuild,
             DebugHud = Settings.DebugHud,
         });
+        Log.Info(ProgramVersion.Line);
         SessionAds.Configure(Settings.AdsShown);
         DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 

@@ -3,6 +3,9 @@ namespace TipsyTrail.Hosting;
 /// <summary>What the command line asked for.</summary>
 public sealed record RunSettings
 {
+    /// <summary>Print the version and run nothing.</summary>
+    public bool VersionOnly { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>The build index to start at; null opens the level the player reached last time.</summary>
