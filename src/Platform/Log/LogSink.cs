@@ -66,7 +66,7 @@ internal sealed class LogSink : IDisposable
             };
             if (_toConsole)
             {
-                (level is LogLevel.Info or LogLevel.Debug ? Console.Out : Console.Error).WriteLine(line);
+                ToConsole(level, line);
             }
 
             WriteToFile(line);
@@ -76,6 +76,18 @@ internal sealed class LogSink : IDisposable
         for (var i = 0; i < _subscribers.Count; i++)
         {
             _subscribers[i](entry);
+        }
+    }
+
+    /// <summary>A console that cannot take a line (closed, full, its reader gone) loses it; the run goes on, and the log file still has it.</summary>
+    private static void ToConsole(LogLevel level, string line)
+    {
+        try
+        {
+            (level is LogLevel.Info or LogLevel.Debug ? Console.Out : Console.Error).WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
         }
     }
 
