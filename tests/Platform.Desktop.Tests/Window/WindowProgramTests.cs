@@ -296,7 +296,7 @@ public sealed class WindowProgramTests : IDisposable
         Assert.Equal(8, json.RootElement.GetProperty("frames").GetInt32());
     }
 
-    private static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
+    internal static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
 
     private static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args)
     {
