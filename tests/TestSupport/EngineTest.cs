@@ -8,6 +8,12 @@ public abstract class EngineTest : IDisposable
 {
     private IDisposable _logSubscription;
 
+    static EngineTest()
+    {
+        // Test classes run in parallel, each test with an engine of its own.
+        Engine.RunPerFlow();
+    }
+
     protected EngineTest()
     {
         TempFolder = Directory.CreateTempSubdirectory("tipsy-test-").FullName;
