@@ -39,6 +39,9 @@ internal sealed class LogSink : IDisposable
 
     public int Errors { get; private set; }
 
+    /// <summary>Whether debug lines reach the console and the file.</summary>
+    public bool ShowDebug { get; init; }
+
     public int Warnings { get; private set; }
 
     public void Write(LogLevel level, string message, int frame)
@@ -52,22 +55,39 @@ internal sealed class LogSink : IDisposable
             Warnings++;
         }
 
-        var line = level switch
+        if (level != LogLevel.Debug || ShowDebug)
         {
-            LogLevel.Error => "[error] " + message,
-            LogLevel.Warning => "[warning] " + message,
-            _ => "[info] " + message,
-        };
-        if (_toConsole)
-        {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            var line = level switch
+            {
+                LogLevel.Error => "[error] " + message,
+                LogLevel.Warning => "[warning] " + message,
+                LogLevel.Debug => "[debug] " + message,
+                _ => "[info] " + message,
+            };
+            if (_toConsole)
+            {
+                ToConsole(level, line);
+            }
+
+            WriteToFile(line);
         }
 
-        WriteToFile(line);
         var entry = new LogEntry(level, message, frame);
         for (var i = 0; i < _subscribers.Count; i++)
         {
             _subscribers[i](entry);
+        }
+    }
+
+    /// <summary>A console that cannot take a line (closed, full, its reader gone) loses it; the run goes on, and the log file still has it.</summary>
+    private static void ToConsole(LogLevel level, string line)
+    {
+        try
+        {
+            (level is LogLevel.Info or LogLevel.Debug ? Console.Out : Console.Error).WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
         }
     }
 

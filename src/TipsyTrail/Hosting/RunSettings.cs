@@ -3,6 +3,9 @@ namespace TipsyTrail.Hosting;
 /// <summary>What the command line asked for.</summary>
 public sealed record RunSettings
 {
+    /// <summary>Print the version and run nothing.</summary>
+    public bool VersionOnly { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>The build index to start at; null opens the level the player reached last time.</summary>
@@ -38,6 +41,9 @@ public sealed record RunSettings
 
     /// <summary>Keep running when the window loses the focus.</summary>
     public bool NoAutoPause { get; init; }
+
+    /// <summary>Debug lines reach the console and the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Write what the player did here as an input script.</summary>
     public string? RecordFile { get; init; }

@@ -44,6 +44,23 @@ public sealed class LogTests : EngineTest
         Assert.Equal("[info] first run", File.ReadAllText(Path.Combine(data, "game.log.1")).Trim());
     }
 
+    [Theory]
+    [InlineData(false, "[info] shown")]
+    [InlineData(true, "[info] shown\n[debug] 3")]
+    public void Debug_lines_reach_the_file_only_when_asked_and_subscribers_always(bool logDebug, string file)
+    {
+        var data = Path.Combine(TempFolder, "data");
+        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "game.log", LogDebug = logDebug });
+        var heard = new List<LogEntry>();
+        using var subscription = Log.Subscribe(heard.Add);
+        Log.Info("shown");
+        Log.Debug("3");
+
+        Assert.Equal([(LogLevel.Info, "shown"), (LogLevel.Debug, "3")], heard.Select(e => (e.Level, e.Message)));
+        Assert.Equal(file, File.ReadAllText(Path.Combine(data, "game.log")).Trim().ReplaceLineEndings("\n"));
+        Assert.Equal(0, Log.ErrorCount + Log.WarningCount);
+    }
+
     [Fact]
     public void A_log_file_on_a_full_disk_is_closed_and_the_run_goes_on()
     {

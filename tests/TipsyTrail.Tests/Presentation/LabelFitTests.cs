@@ -76,38 +76,57 @@ public sealed class LabelFitTests : EngineTest
             DataFolder = Path.Combine(TempFolder, "data"),
         });
         var table = Table(language);
+        var textScale = (PlayerSettings.Defaults with { TextSize = size }).TextScale;
         var checkedViews = 0;
         for (var scene = 0; scene < Scenes.BuildList.Count; scene++)
         {
             Scenes.LoadNow(scene);
             foreach (var view in Scenes.Active.Roots.SelectMany(r => r.FindAllDown<Localization_View_Text>(includeInactive: true)))
             {
-                Check(view, table, language, (PlayerSettings.Defaults with { TextSize = size }).TextScale);
+                Check(view, table, language, textScale);
                 checkedViews++;
             }
         }
 
         Assert.NotEqual(0, checkedViews);
+
+        // The pause menu is no scene's: it is cloned over every scene. Its rows' values are written by code.
+        var menu = Templates.Clone(Content.Load<SceneObject>(PauseMenu.TemplatePath)!);
+        foreach (var view in menu.FindAllDown<Localization_View_Text>(includeInactive: true))
+        {
+            Check(view.Owner.Get<TextLabel>()!, [view.LocalizationKey], view.Owner.Name, table, language, textScale);
+        }
+
+        var rows = menu.FindAllDown<SettingRow>(includeInactive: true);
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            Check(row.value!, SettingRow.ValueKeys(row.setting), row.Owner.Name, table, language, textScale);
+        }
     }
 
     private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language, float textScale)
     {
-        var label = view.Owner.Get<TextLabel>()!;
-        var box = label.Rect!.Rect;
-        var keys = view is TipsyTrail.Presentation.DegreeLabel
+        var keys = view is DegreeLabel
             ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
             : [view.LocalizationKey];
+        Check(view.Owner.Get<TextLabel>()!, keys, view.Owner.Name, table, language, textScale);
+    }
+
+    private static void Check(TextLabel label, IEnumerable<string> keys, string name, Dictionary<string, string> table, string language, float textScale)
+    {
+        var box = label.Rect!.Rect;
         foreach (var key in keys)
         {
             var text = table[key];
             var lines = Lines(text, box.width, label.FontSize);
-            Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {view.Owner.Name} in {Scenes.Active.Name}");
-            Assert.True(Fits(text, box, label.FontSize), $"{language} {key}: \"{text}\" takes {lines} lines, more than {box.height:0} units of {view.Owner.Name} in {Scenes.Active.Name} hold");
+            Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {name} in {Scenes.Active.Name}");
+            Assert.True(Fits(text, box, label.FontSize), $"{language} {key}: \"{text}\" takes {lines} lines, more than {box.height:0} units of {name} in {Scenes.Active.Name} hold");
 
             // Larger text grows as far as it still fits, and never past the size asked for.
             var scale = TextFit.Scale(textScale, s => Fits(text, box, label.FontSize * s));
             Assert.InRange(scale, 1f, textScale);
-            Assert.True(Fits(text, box, label.FontSize * scale), $"{language} {key} at {textScale}: \"{text}\" overflows {view.Owner.Name}");
+            Assert.True(Fits(text, box, label.FontSize * scale), $"{language} {key} at {textScale}: \"{text}\" overflows {name}");
             Assert.True(scale == textScale || !Fits(text, box, label.FontSize * textScale), $"{language} {key}: shrank though it fits at {textScale}");
         }
     }

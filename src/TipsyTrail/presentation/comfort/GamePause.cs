@@ -11,6 +11,7 @@ public static class GamePause
 {
     private static readonly PerRun<float> ScaleBefore = new(() => 1f);
     private static readonly PerRun<bool> PressHeldBack = new();
+    private static readonly PerRun<bool> KeysHeldBack = new();
     private static readonly PerRun<bool> Paused = new();
     private static readonly PerRun<Action?> ChangedListeners = new();
 
@@ -68,9 +69,22 @@ public static class GamePause
         Apply();
     }
 
-    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release.</summary>
+    /// <summary>The game does not see this frame's input at all: the key that closed the menu was the menu's.</summary>
+    public static void HoldBackKeys()
+    {
+        KeysHeldBack.Value = true;
+        Apply();
+    }
+
+    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release, held-back keys with their frame.</summary>
     public static void NextFrame(InputState input)
     {
+        if (KeysHeldBack.Value)
+        {
+            KeysHeldBack.Value = false;
+            Apply();
+        }
+
         if (PressHeldBack.Value && !input.IsHeld(PointerButton.Primary) && !input.WasReleased(PointerButton.Primary))
         {
             PressHeldBack.Value = false;
@@ -85,5 +99,5 @@ public static class GamePause
         Scenes.Load(Scenes.Active.BuildIndex);
     }
 
-    private static void Apply() => Controls.Blocked = IsPaused || PressHeldBack.Value;
+    private static void Apply() => Controls.Blocked = IsPaused || PressHeldBack.Value || KeysHeldBack.Value;
 }
