@@ -29,7 +29,7 @@ public static class CommandLineParser
           --record FILE           write what the player did as an input script (fixed
                                   steps, so --headless --input FILE replays it)
           --stats                 print a one-line frame summary on exit (frames, median
-                                  and 99th percentile frame time, draw calls)
+                                  and 99th percentile frame time, draw calls, triangles)
           --help                  show this text
         """;
 
