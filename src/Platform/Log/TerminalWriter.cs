@@ -18,6 +18,7 @@ public sealed class TerminalWriter : TextWriter
     private readonly object _gate = new();
     private readonly StringBuilder _waiting = new();
     private long _dropped;
+    private int _inFlight;
     private bool _writing;
     private bool _failed;
 
@@ -86,7 +87,8 @@ public sealed class TerminalWriter : TextWriter
                 return;
             }
 
-            if (_waiting.Length + text.Length > MaxWaitingChars)
+            // The chunk the stream is still taking counts too, so a stuck stream holds at most the bound.
+            if (_inFlight + _waiting.Length + text.Length > MaxWaitingChars)
             {
                 _dropped += text.Length;
                 return;
@@ -118,6 +120,7 @@ public sealed class TerminalWriter : TextWriter
                 text = _waiting.ToString();
                 _waiting.Clear();
                 _writing = true;
+                _inFlight = text.Length;
             }
 
             var failed = false;
@@ -134,6 +137,7 @@ public sealed class TerminalWriter : TextWriter
             lock (_gate)
             {
                 _writing = false;
+                _inFlight = 0;
                 _failed |= failed;
                 if (_failed)
                 {
