@@ -87,7 +87,7 @@ public sealed class TerminalWriter : TextWriter
                 return;
             }
 
-            // The chunk the stream is still taking counts too, so a stuck stream holds at most the bound.
+            // Text handed to a write that is stuck is waiting too.
             if (_inFlight + _waiting.Length + text.Length > MaxWaitingChars)
             {
                 _dropped += text.Length;
@@ -119,8 +119,8 @@ public sealed class TerminalWriter : TextWriter
 
                 text = _waiting.ToString();
                 _waiting.Clear();
-                _writing = true;
                 _inFlight = text.Length;
+                _writing = true;
             }
 
             var failed = false;

@@ -34,6 +34,8 @@ public static class CommandLineParser
                                   and 99th percentile frame time, draw calls, triangles)
           --debug-hud             show the frame-rate and draw-call line (F3 toggles it);
                                   off by default in every build
+          --verbose               also write debug lines (such as the vomit show's
+                                  splash counts) to the console and the log file
           --version               print the version and exit
           --help                  show this text
         """;
@@ -99,6 +101,9 @@ public static class CommandLineParser
                 case "--debug-hud":
                     settings = settings with { DebugHud = true };
                     break;
+                case "--verbose":
+                    settings = settings with { Verbose = true };
+                    break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");
             }
@@ -143,7 +148,7 @@ public static class CommandLineParser
             ?? throw new UsageException($"--device takes one of {string.Join(", ", DeviceProfiles.All.Select(d => d.Name))}, not \"{text}\"");
 
     private static string ParseLanguage(string text) =>
-        Enum.TryParse<Language>(text, ignoreCase: true, out var language) && Enum.IsDefined(language) && !int.TryParse(text, out _)
+        EnumNames.TryParse<Language>(text, out var language, ignoreCase: true)
             ? language.ToString()
             : throw new UsageException($"--language takes a language name such as English or German, not \"{text}\"");
 }
