@@ -28,6 +28,7 @@ public sealed class ComfortRunTests : EngineTest
         Assert.Equal(0, CommandLine.Run(["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", Out(name + ".txt"),
             "--report", Out(name + ".json"), "--data-dir", Out("data"), .. more]));
         using var report = JsonDocument.Parse(File.ReadAllText(Out(name + ".json")));
+        ReportLog.AssertNoErrors(report.RootElement, Out("data"));
         return report.RootElement.Clone();
     }
 
