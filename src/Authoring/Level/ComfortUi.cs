@@ -36,10 +36,11 @@ public static class ComfortUi
             ["route"] = Json.Ref("route_taken", Label),
         });
 
-        // Above the power dial, which stands over the route label in the lower left corner.
-        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 850])
+        // Above the power dial, which stands over the route label in the lower left corner; two lines
+        // high for the longer prompts of a keyboard or a pad.
+        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 870])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
-            .With<Platform.TextLabel>(Text(string.Empty, 64));
+            .With<Platform.TextLabel>(Text(string.Empty, 56));
         list.Add("rival_turn", "comfort").Named("RivalTurn").With<RivalTurn>(new JsonObject
         {
             ["hint"] = Json.Ref("fight_hint", Label),
@@ -68,6 +69,9 @@ public static class ComfortUi
         });
         var panel = PopupCard.Add(list, "retry_card", SafeAreaId, "RetryCard", active: false, [0.5, 0.5], [860, 420], Image(0, 0, 0, 0.4))
             .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
+        // The card reloads the level as the finger comes down, so its tap sounds then: no click follows.
+        list.Find(PopupCard.TapCatcherOf("retry_card"))
+            .With(LevelSounds.ButtonType, new JsonObject { ["m_commonSound"] = LevelSounds.TapClip, ["m_soundPlayType"] = "PressDown" });
         list.Add("retry_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text("Splash!", 96));
         list.Add("retry_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0])
             .With<Platform.TextLabel>(Text("Tap to try again", 48))

@@ -8,7 +8,7 @@ namespace Platform.Desktop.Tests;
 /// (through python3-evdev): the pad is found, its south button starts the run. Skipped, saying why,
 /// where no virtual pad can be made.
 /// </summary>
-public sealed class VirtualPadTests : IDisposable
+public sealed class VirtualPadTests : WindowProgram
 {
     private const string PadName = "Tipsy Test Pad";
 
@@ -33,8 +33,6 @@ public sealed class VirtualPadTests : IDisposable
         pad.close()
         """;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("tipsy-pad-").FullName;
-
     [Fact]
     public void A_virtual_pad_is_found_and_its_south_button_starts_the_run()
     {
@@ -43,12 +41,12 @@ public sealed class VirtualPadTests : IDisposable
             Assert.Skip(reason);
         }
 
-        var data = Path.Combine(_folder, "data");
+        var data = Path.Combine(Folder, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "gamepads.txt"),
             $"{Guid()},{PadName},a:b0,b:b1,y:b2,x:b3,leftshoulder:b4,rightshoulder:b5,back:b6,start:b7,leftx:a0,lefty:a1,platform:Linux,\n");
-        File.WriteAllText(Path.Combine(_folder, "pad.py"), PadScript);
-        using var pad = Process.Start(new ProcessStartInfo("python3", [Path.Combine(_folder, "pad.py"), PadName, Vendor.ToString(), Product.ToString()])
+        File.WriteAllText(Path.Combine(Folder, "pad.py"), PadScript);
+        using var pad = Process.Start(new ProcessStartInfo("python3", [Path.Combine(Folder, "pad.py"), PadName, Vendor.ToString(), Product.ToString()])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -56,8 +54,8 @@ public sealed class VirtualPadTests : IDisposable
         })!;
         Assert.True(pad.StandardOutput.ReadLine() == "ready", "the virtual pad did not start: " + pad.StandardError.ReadToEnd());
 
-        var report = Path.Combine(_folder, "report.json");
-        var (exitCode, output) = WindowProgramTests.RunProgram("--frames", "240", "--scene", "0", "--report", report, "--data-dir", data);
+        var report = Path.Combine(Folder, "report.json");
+        var (exitCode, output) = RunProgram("--frames", "240", "--scene", "0", "--report", report, "--data-dir", data);
         pad.StandardInput.Close();
         pad.WaitForExit(5000);
 
@@ -93,16 +91,5 @@ public sealed class VirtualPadTests : IDisposable
         }
 
         return null;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

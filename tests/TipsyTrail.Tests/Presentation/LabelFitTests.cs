@@ -81,6 +81,13 @@ public sealed class LabelFitTests : EngineTest
         for (var scene = 0; scene < Scenes.BuildList.Count; scene++)
         {
             Scenes.LoadNow(scene);
+            // The fight's hint is written by code, in the wording of the device last used.
+            foreach (var turn in Scenes.Active.Roots.SelectMany(r => r.FindAllDown<RivalTurn>(includeInactive: true)))
+            {
+                string[] hints = [ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn];
+                Check(turn.hint!, hints.SelectMany(k => new[] { k, k + DevicePrompts.DesktopSuffix, k + DevicePrompts.PadSuffix }).Where(table.ContainsKey), turn.Owner.Name, table, language, textScale);
+            }
+
             foreach (var view in Scenes.Active.Roots.SelectMany(r => r.FindAllDown<Localization_View_Text>(includeInactive: true)))
             {
                 Check(view, table, language, textScale);

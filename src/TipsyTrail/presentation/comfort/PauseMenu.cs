@@ -256,6 +256,12 @@ public sealed class PauseMenu : Component
 
     private void Capture(InputState input, KeyAction action)
     {
+        if (input.WasPressed(PadButton.East))
+        {
+            EndCapture();
+            return;
+        }
+
         foreach (var key in Keys)
         {
             if (!input.WasPressed(key) || key == Key.Shift)
