@@ -137,7 +137,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && kind != FileKind.Regular)
         {
-            Log.Warning($"The key-value store {_path} cannot be read ({e.Message}); its values are not used.");
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} cannot be read ({e.Message}); its values are not used.");
             return fallback;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -158,7 +158,7 @@ public sealed class KeyValueStore
             }
 
             _toldDamaged = true;
-            Log.Warning($"The key-value store {_path} is damaged ({e.Message}) and starts afresh; {where}.");
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} is damaged ({e.Message}) and starts afresh; {where}.");
             return fallback;
         }
 

@@ -28,7 +28,7 @@ public static class PlainFile
 
         if (Describe(FileKinds.Of(path)) is { } problem)
         {
-            throw new IOException($"{path} {problem}");
+            throw new IOException($"{TextExcerpt.OfPath(path)} {problem}");
         }
 
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
@@ -48,7 +48,7 @@ public static class PlainFile
         if (fd < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+            var message = $"{TextExcerpt.OfPath(path)}: {Marshal.GetPInvokeErrorMessage(error)}";
             throw error switch
             {
                 NoSuchFile => new FileNotFoundException(message, path),
@@ -63,13 +63,13 @@ public static class PlainFile
         if (kind is null)
         {
             handle.Dispose();
-            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+            throw new IOException($"{TextExcerpt.OfPath(path)}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
         }
 
         if (Describe(kind.Value) is { } problem)
         {
             handle.Dispose();
-            throw new IOException($"{path} {problem}");
+            throw new IOException($"{TextExcerpt.OfPath(path)} {problem}");
         }
 
         return new FileStream(handle, FileAccess.Read, bufferSize: 1);
