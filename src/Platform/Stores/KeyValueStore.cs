@@ -11,6 +11,11 @@ namespace Platform;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The store's file in the data folder; its lock is the same name with ".lock".</summary>
+    public const string FileName = "prefs.json";
+
+    public const string LockSuffix = ".lock";
+
     private const long MaxFileBytes = 4L << 20;
 
     private readonly string _path;
@@ -52,7 +57,7 @@ public sealed class KeyValueStore
 
     public static KeyValueStore Current => Engine.Runtime.KeyValues;
 
-    private string LockPath => _path + ".lock";
+    private string LockPath => _path + LockSuffix;
 
     public bool Has(string key) => _values.ContainsKey(key);
 
