@@ -83,8 +83,8 @@ public sealed class InputScriptTests : EngineTest
 
     [Theory]
     [InlineData("huge.txt", "is larger than 16 MB")]
-    [InlineData("/dev/zero", "is a device, pipe or socket")]
-    [InlineData("pipe", "is a device, pipe or socket")]
+    [InlineData("/dev/zero", "is a device")]
+    [InlineData("pipe", "is a named pipe")]
     [InlineData("folder", "is a folder")]
     public async Task A_script_that_is_no_plain_file_of_a_sane_size_is_refused_without_waiting(string target, string reason)
     {

@@ -142,6 +142,12 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && kind != FileKind.Regular)
         {
+            if (_toldDamaged)
+            {
+                return fallback;
+            }
+
+            _toldDamaged = true;
             Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} cannot be read ({e.Message}); its values are not used.");
             return fallback;
         }
