@@ -19,5 +19,5 @@ public class FightFrameBenchmarks
     public void FightBetweenHits() => Engine.Step(Frames);
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

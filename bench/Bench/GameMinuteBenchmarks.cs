@@ -1,21 +1,40 @@
 using BenchmarkDotNet.Attributes;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Platform;
 
 namespace Bench;
 
-/// <summary>One game minute of the heaviest level at 60 steps a second, in process, from the start of the run.</summary>
+/// <summary>
+/// One game minute of the longest level at 60 steps a second, in process: the runner runs straight
+/// down the track the whole minute (the run is longer than a minute), touching what lies in its
+/// lane. Cold is each process's first minute, JIT and first loads included; warm is the steady figure.
+/// </summary>
 [MemoryDiagnoser]
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, id: "Cold")]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 10, id: "Warm")]
 public class GameMinuteBenchmarks
 {
+    private const int Frames = 3600;
+
+    private int _level;
+
     [GlobalSetup]
-    public void Setup() => BenchEngine.StartEmpty();
+    public void Setup()
+    {
+        BenchEngine.StartEmpty();
+        _level = LevelPlay.LongestLevel();
+    }
 
     [IterationSetup]
-    public void StartRun() => LevelPlay.StartRun(LevelPlay.HeaviestLevel);
+    public void StartRun()
+    {
+        LevelPlay.StartRun(_level);
+        Engine.SetInputSource(null);
+    }
 
     [Benchmark]
-    public void GameMinute() => Engine.Step(3600);
+    public void GameMinute() => Engine.Step(Frames);
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

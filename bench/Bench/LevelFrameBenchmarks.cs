@@ -26,5 +26,5 @@ public class LevelFrameBenchmarks
     public void RunningAndSteering() => Engine.Step(Frames);
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

@@ -9,6 +9,25 @@ internal static class LevelPlay
     /// <summary>The level with the most props, the heaviest to simulate and to draw.</summary>
     public const int HeaviestLevel = 6;
 
+    /// <summary>The level whose farthest checkpoint stands farthest down the track: the longest run.</summary>
+    public static int LongestLevel()
+    {
+        var longest = -1;
+        var farthest = float.MinValue;
+        for (var index = 0; index < Scenes.BuildList.Count; index++)
+        {
+            Scenes.LoadNow(index);
+            var points = Scenes.FindAll<CheckPoint>(includeInactive: true);
+            if (points.Count > 0 && points.Max(p => p.Transform.Position.Z) is var z && z > farthest)
+            {
+                farthest = z;
+                longest = index;
+            }
+        }
+
+        return longest >= 0 ? longest : throw new InvalidOperationException("No scene has a checkpoint.");
+    }
+
     /// <summary>Loads the level, makes <paramref name="copies"/> of every prop beside the original, and starts the run.</summary>
     public static Actor StartRun(int scene, int copies = 1)
     {

@@ -41,5 +41,5 @@ public class PhysicsStepBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

@@ -41,5 +41,5 @@ public class RegistryBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

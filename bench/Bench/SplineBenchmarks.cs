@@ -36,5 +36,5 @@ public class SplineBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

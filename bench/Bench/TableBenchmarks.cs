@@ -34,5 +34,5 @@ public class TableBenchmarks
     public string LocalizedText() => LocalizationMgr.Instance!.GetLocalization("hint.steer");
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

@@ -28,5 +28,5 @@ public class TweenBenchmarks
     public void Frame() => Engine.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => Engine.Quit();
+    public void Cleanup() => BenchEngine.Stop();
 }

@@ -14,23 +14,23 @@ public sealed partial record ChildRun(double MedianMs, double P99Ms, int DrawCal
     private static partial Regex PeakLine();
 
     /// <summary>Runs a command to its end under the harness's own display, timing it from start to exit.</summary>
-    public static ChildRun Start(string file, IEnumerable<string> args)
+    public static ChildRun Start(ChildCommand command, IEnumerable<string> args)
     {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
+        var info = new ProcessStartInfo(command.File) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in command.With(args))
         {
             info.ArgumentList.Add(arg);
         }
 
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{command.File} did not start");
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         var wall = clock.Elapsed.TotalSeconds;
         if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"{file} {string.Join(' ', info.ArgumentList)} exited with {process.ExitCode}: {errors.Result}");
+            throw new InvalidOperationException($"{command.File} {string.Join(' ', info.ArgumentList)} exited with {process.ExitCode}: {errors.Result}");
         }
 
         var stats = StatsLine().Match(output);

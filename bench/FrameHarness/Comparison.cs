@@ -15,29 +15,27 @@ public static class Comparison
         var work = Directory.CreateTempSubdirectory("tipsy-harness-").FullName;
         try
         {
-            var scene = options.Scene ?? HeaviestLevel();
+            var scene = options.Scene ?? HeaviestLevel(work);
             var script = Path.Combine(work, "steer.txt");
             File.WriteAllLines(script, SteeringScript(options.Frames));
             var snapshot = Path.Combine(work, "view.bin");
-            TakeSnapshot(scene, script, options.Frames / 2, snapshot);
+            TakeSnapshot(work, scene, script, options.Frames / 2, snapshot);
             Console.WriteLine($"scene {scene}, {options.Frames} frames a run, {options.Pairs} pairs, {Environment.ProcessorCount} processors");
 
-            var dotnet = Environment.ProcessPath ?? "dotnet";
-            var harness = typeof(Program).Assembly.Location;
-            var game = options.Program ?? Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll");
+            var game = ChildCommand.For(options.Program ?? Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll"));
             var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
             string[] GameArgs(string quality) =>
-                [harness, "game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
-            string[] BareArgs(string aa) => [harness, "bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
+                ["game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
+            string[] BareArgs(string aa) => ["bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
 
             var off = new List<(ChildRun game, ChildRun bare)>();
             var on = new List<(ChildRun game, ChildRun bare)>();
             var automatic = new List<ChildRun>();
             for (var p = 0; p < options.Pairs; p++)
             {
-                off.Add((ChildRun.Start(dotnet, GameArgs("Off")), ChildRun.Start(dotnet, BareArgs("off"))));
-                on.Add((ChildRun.Start(dotnet, GameArgs("On")), ChildRun.Start(dotnet, BareArgs("on"))));
-                automatic.Add(ChildRun.Start(dotnet, GameArgs("Automatic")));
+                off.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("Off")), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
+                on.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("On")), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
+                automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic")));
             }
 
             Report("anti-aliasing off", off);
@@ -48,8 +46,8 @@ public static class Comparison
             for (var p = 0; p < options.StartupPairs; p++)
             {
                 startup.Add((
-                    ChildRun.Start(dotnet, [game, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--no-ads", "--data-dir", DataDir(work, "Off")]),
-                    ChildRun.Start(dotnet, BareArgs("off")[..^4].Concat(["--frames", "1", "--aa", "off"]))));
+                    ChildRun.Start(game, ["--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--no-ads", "--data-dir", DataDir(work, "Off")]),
+                    ChildRun.Start(ChildCommand.Harness, BareArgs("off")[..^4].Concat(["--frames", "1", "--aa", "off"]))));
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame (whole process, one frame): game {Median(startup.Select(s => s.game.WallSeconds)):F3} s, bare {Median(startup.Select(s => s.bare.WallSeconds)):F3} s, ratio {Median(startup.Select(s => s.game.WallSeconds / s.bare.WallSeconds)):F2}"));
@@ -97,21 +95,22 @@ public static class Comparison
         }
     }
 
-    private static void StartEngine()
+    /// <summary>The engine in this process, its data inside the harness's own work folder so nothing outlives the run.</summary>
+    private static void StartEngine(string work)
     {
         Engine.Start(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             ContentAssemblies = ContentAssemblies.All,
-            DataFolder = Directory.CreateTempSubdirectory("tipsy-harness-data-").FullName,
+            DataFolder = Directory.CreateDirectory(Path.Combine(work, "engine")).FullName,
             LogToConsole = false,
         });
     }
 
     /// <summary>The level whose loaded scene holds the most mesh renderers.</summary>
-    private static int HeaviestLevel()
+    private static int HeaviestLevel(string work)
     {
-        StartEngine();
+        StartEngine(work);
         var best = 0;
         var most = -1;
         for (var index = 0; index < Scenes.BuildList.Count; index++)
@@ -130,9 +129,9 @@ public static class Comparison
         return best;
     }
 
-    private static void TakeSnapshot(int scene, string script, int frames, string path)
+    private static void TakeSnapshot(string work, int scene, string script, int frames, string path)
     {
-        StartEngine();
+        StartEngine(work);
         Engine.SetInputSource(InputScript.Load(script));
         Scenes.LoadNow(scene);
         Engine.Step(frames);

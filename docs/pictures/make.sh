@@ -7,8 +7,8 @@ out="$(cd "$(dirname "$0")" && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-dotnet build src/TipsyTrail -v quiet -nologo
-program="$(pwd)/src/TipsyTrail/bin/Debug/net10.0/TipsyTrail.dll"
+dotnet build -c Release src/TipsyTrail -v quiet -nologo
+program="$(pwd)/src/TipsyTrail/bin/Release/net10.0/TipsyTrail.dll"
 
 # A run's script: tap to start, steer through the route's door (left Drunk, right Fever), back to
 # the middle unless told to keep to that side (where the first props are drinks on the left and

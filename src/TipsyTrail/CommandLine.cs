@@ -20,6 +20,12 @@ public static class CommandLine
                 return 0;
             }
 
+            if (settings.VersionOnly)
+            {
+                Console.WriteLine(ProgramVersion.Line);
+                return 0;
+            }
+
             OutputChecks.Run(settings);
             return settings.Headless ? HeadlessRun.Run(settings) : WindowRun.Run(settings);
         }

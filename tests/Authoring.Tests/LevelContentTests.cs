@@ -88,6 +88,59 @@ public sealed class LevelContentTests : RepositoryContentTest
         }
     }
 
+    /// <summary>
+    /// Steady sideways offsets held along the whole track, with the runner's own ground ray: wherever
+    /// its pivot is over a drawn top or lip it stands, wherever it is over water it falls. Each seam
+    /// between stretches is swept finely, a hair's breadth around it and around each edge may go either way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_runner_stands_wherever_ground_is_drawn_and_falls_over_water_at_every_offset(int level)
+    {
+        const float frameStep = 0.8f / 60f;
+        const double margin = 0.004;
+        var site = Site(level);
+        LoadLevel(site);
+        var track = Track();
+        var ground = LevelGenerator.Ground(site).Select(g => g with { To = g.To > 0 ? g.To : track.Length }).ToList();
+        var seams = ground.Skip(1).Select(g => g.From).ToList();
+        var distances = new SortedSet<double>();
+        for (var d = (double)RunnerRig.StartDistance; d < track.Length; d += frameStep)
+        {
+            distances.Add(d);
+        }
+
+        foreach (var seam in seams)
+        {
+            for (var d = seam - 0.03; d <= seam + 0.03; d += 0.0002)
+            {
+                distances.Add(d);
+            }
+        }
+
+        double HalfWidthAt(double d) => (ground.First(g => d <= g.To).Width / 2) + LevelGenerator.LipWidth;
+        foreach (var d in distances)
+        {
+            var nearSeam = seams.Any(s => Math.Abs(d - s) < margin);
+            var inner = nearSeam ? Math.Min(HalfWidthAt(d - margin), HalfWidthAt(d + margin)) : HalfWidthAt(d);
+            var outer = nearSeam ? Math.Max(HalfWidthAt(d - margin), HalfWidthAt(d + margin)) : HalfWidthAt(d);
+            var at = track.PositionAt((float)d) + (Vector3.UnitY * (float)RunnerRig.Hover);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, track.DirectionAt((float)d)));
+            for (var x = -0.5; x <= 0.5; x += 0.01)
+            {
+                var stands = Physics.CastRay(at + (right * (float)x), -Vector3.UnitY, out _, float.PositiveInfinity, Physics.DefaultLayerMask);
+                if (Math.Abs(x) < inner - margin)
+                {
+                    Assert.True(stands, $"level {level}: falls over drawn ground at distance {d:F4}, offset {x:F2}");
+                }
+                else if (Math.Abs(x) > outer + margin)
+                {
+                    Assert.False(stands, $"level {level}: stands over water at distance {d:F4}, offset {x:F2}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_prop_tools_lay_every_lane_on_the_road_and_nothing_stands_near_the_gates(int level)

@@ -1,19 +1,30 @@
+using System.Globalization;
 using Platform;
 
 namespace StoreWriter;
 
 /// <summary>
-/// Rewrites one key of the key-value store in the given data folder as fast as it can, telling
-/// each finished write on its output, until it is killed: the child of the store's kill test.
+/// The child of the store's process tests. With a data folder alone it rewrites one key as fast as
+/// it can, telling each finished write on its output, until it is killed. With "keys NAME COUNT"
+/// after the folder it sets COUNT keys of its own ("NAME.0" and on) and one key every copy shares,
+/// one change at a time, then says "done".
 /// </summary>
 public static class Program
 {
     /// <summary>Large values, so that a kill lands in the middle of a write more often than between writes.</summary>
     public const int ValueLength = 256 * 1024;
 
+    public const string SharedKey = "shared";
+
     public static void Main(string[] args)
     {
         Engine.Start(new EngineOptions { DataFolder = args[0] });
+        if (args.Length == 4 && args[1] == "keys")
+        {
+            SetKeys(args[2], int.Parse(args[3], CultureInfo.InvariantCulture));
+            return;
+        }
+
         for (var i = 0; ; i++)
         {
             KeyValueStore.Current.SetString("k", Value(i));
@@ -25,7 +36,18 @@ public static class Program
     /// <summary>The value of write <paramref name="i"/>: its number, then filler up to <see cref="ValueLength"/>.</summary>
     public static string Value(int i)
     {
-        var head = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":";
+        var head = i.ToString(CultureInfo.InvariantCulture) + ":";
         return head + new string((char)('a' + (i % 26)), ValueLength - head.Length);
+    }
+
+    private static void SetKeys(string name, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            KeyValueStore.Current.SetString($"{name}.{i}", i.ToString(CultureInfo.InvariantCulture));
+            KeyValueStore.Current.SetString(SharedKey, $"{name}.{i}");
+        }
+
+        Console.Out.WriteLine("done");
     }
 }

@@ -31,23 +31,27 @@ public sealed class DeviceAndAdsRunTests : EngineTest
         Assert.Equal(960f - top - bottom, area[3], 1);
     }
 
-    [Fact]
-    public void The_banner_shows_from_the_start_and_the_safe_area_ends_above_it()
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--ads" }, true)]
+    [InlineData(new[] { "--device", "notch" }, true)]
+    [InlineData(new[] { "--device", "tablet", "--no-ads" }, false)]
+    public void Ads_show_on_the_simulated_phones_and_tablet_and_where_forced_never_on_the_plain_desktop_screen(string[] args, bool banner)
     {
-        var report = Report("--frames", "30");
-        Assert.True(report.GetProperty("ads").GetProperty("banner").GetBoolean());
+        var report = Report([.. args, "--frames", "30"]);
+        Assert.Equal(banner, report.GetProperty("ads").GetProperty("banner").GetBoolean());
         Assert.Equal(0, report.GetProperty("ads").GetProperty("interstitials").GetInt32());
-
-        // The banner is 150 reference units tall: 75 pixels on the 540 × 960 screen.
-        Assert.Equal([0f, 75f, 540f, 885f], SafeArea(report));
     }
 
-    [Fact]
-    public void Without_ads_no_banner_shows_and_the_safe_area_is_the_devices_own()
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 75f)]
+    public void The_safe_area_ends_above_the_banner_from_the_start(bool ads, float bannerPixels)
     {
-        var report = Report("--frames", "30", "--no-ads");
-        Assert.False(report.GetProperty("ads").GetProperty("banner").GetBoolean());
-        Assert.Equal([0f, 0f, 540f, 960f], SafeArea(report));
+        var report = Report("--frames", "30", ads ? "--ads" : "--no-ads");
+
+        // The banner is 150 reference units tall: 75 pixels on the 540 × 960 screen.
+        Assert.Equal([0f, bannerPixels, 540f, 960f - bannerPixels], SafeArea(report));
     }
 
     /// <summary>Starts, takes the drunk door, then taps on through the finales and the level ends.</summary>
@@ -66,12 +70,12 @@ public sealed class DeviceAndAdsRunTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void The_second_finished_level_brings_an_interstitial_and_the_next_level_loads_after_it(bool noAds, int interstitials)
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_second_finished_level_brings_an_interstitial_and_the_next_level_loads_after_it(bool ads, int interstitials)
     {
         string[] args = ["--frames", "12000", "--input", TwoLevels()];
-        var report = Report(noAds ? [.. args, "--no-ads"] : args);
+        var report = Report(ads ? [.. args, "--ads"] : args);
         Assert.Equal(interstitials, report.GetProperty("ads").GetProperty("interstitials").GetInt32());
         var loaded = report.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetInt32()).ToList();
         Assert.Equal([0, 1, 2], loaded.Take(3));

@@ -63,11 +63,26 @@ public sealed class InputScriptTests : EngineTest
         Assert.StartsWith("input " + expected, e.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void An_endless_script_is_refused_at_its_bound()
+    [Theory]
+    [InlineData("huge.txt", "is larger than 16 MB")]
+    [InlineData("/dev/zero", "is a device, pipe or socket")]
+    [InlineData("pipe", "is a device, pipe or socket")]
+    [InlineData("folder", "is a folder")]
+    public async Task A_script_that_is_no_plain_file_of_a_sane_size_is_refused_without_waiting(string target, string reason)
     {
-        var e = Assert.Throws<UsageException>(() => InputScript.Load("/dev/zero"));
-        Assert.Contains("larger than 16 MB", e.Message, StringComparison.Ordinal);
+        using (var huge = File.Create(Path.Combine(TempFolder, "huge.txt")))
+        {
+            huge.SetLength(InputScript.MaxScriptBytes + 1);
+        }
+
+        SpecialFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
+        Directory.CreateDirectory(Path.Combine(TempFolder, "folder"));
+        var path = target.StartsWith('/') ? target : Path.Combine(TempFolder, target);
+
+        var load = Task.Run(() => Record.Exception(() => InputScript.Load(path)));
+        var e = Assert.IsType<UsageException>(await load.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken));
+
+        Assert.Contains($"{path} {reason}", e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

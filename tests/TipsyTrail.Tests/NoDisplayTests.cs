@@ -25,6 +25,6 @@ public sealed class NoDisplayTests : EngineTest
         }
 
         Assert.Contains("no display", said.ToString(), StringComparison.Ordinal);
-        Assert.Contains("xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/TipsyTrail --", said.ToString(), StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project src/TipsyTrail --", said.ToString(), StringComparison.Ordinal);
     }
 }

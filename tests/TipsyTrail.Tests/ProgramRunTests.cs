@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TipsyTrail.Hosting;
 
 namespace TipsyTrail.Tests;
 
@@ -21,7 +22,8 @@ public sealed class ProgramRunTests : EngineTest
         Assert.Equal("Idle", root.GetProperty("runner").GetProperty("state").GetString());
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
         Assert.Equal(0, root.GetProperty("levels")[0].GetProperty("scene").GetInt32());
-        Assert.True(File.Exists(Path.Combine(Out("data"), "tipsytrail.log")));
+        Assert.Equal(ProgramVersion.Text, root.GetProperty("version").GetString());
+        Assert.Equal("[info] " + ProgramVersion.Line, File.ReadLines(Path.Combine(Out("data"), "tipsytrail.log")).First());
     }
 
     [Fact]
@@ -74,4 +76,26 @@ public sealed class ProgramRunTests : EngineTest
 
     [Fact]
     public void Help_exits_with_code_0() => Assert.Equal(0, CommandLine.Run(["--help"]));
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--frames", "5", "--version")]
+    public void Version_prints_the_stamped_version_and_runs_nothing(params string[] args)
+    {
+        var output = Console.Out;
+        var said = new StringWriter();
+        try
+        {
+            Console.SetOut(said);
+            Assert.Equal(0, Run(args));
+        }
+        finally
+        {
+            Console.SetOut(output);
+        }
+
+        Assert.Equal("TipsyTrail " + ProgramVersion.Text + Environment.NewLine, said.ToString());
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", ProgramVersion.Text);
+        Assert.False(Directory.Exists(Out("data")), "a version query starts no run");
+    }
 }

@@ -83,30 +83,46 @@ public sealed class LevelGenerator : IGenerator
         return list.Scene(site.Design.SceneName);
     }
 
-    /// <summary>Road stretches by distance along the spline: full road between the bridges, ending with 0 for the spline's end.</summary>
-    private static void AddRoad(ObjectList list, LevelSite site)
+    /// <summary>How far the darker lip under each stretch reaches past its top on either side; it is ground too.</summary>
+    public const double LipWidth = 0.03;
+
+    /// <summary>
+    /// The ground along the spline, start to end: full road between the bridges, each stretch by
+    /// distance along the spline (the last ends at 0, the spline's end) and the width of its top.
+    /// </summary>
+    public static IReadOnlyList<GroundStretch> Ground(LevelSite site)
     {
         var track = site.Track;
-        var theme = site.Theme;
-        list.Add("road", "world").Named("Road");
-        var stretches = new List<(string id, string name, double from, double to, double width, Paint top, Paint edge)>();
+        var stretches = new List<GroundStretch>();
         var from = 0d;
         var n = 0;
         foreach (var narrow in track.Narrows)
         {
             var start = track.DistanceTo(narrow.FromZ);
             var end = track.DistanceTo(narrow.ToZ);
-            stretches.Add((n == 0 ? "road_start" : $"road{n}", "Road", from, start, TrackLayout.RoadWidth, theme.Road, theme.RoadEdge));
-            stretches.Add((n == 0 ? "bridge" : $"bridge{n}", "Bridge", start, end, narrow.Width, theme.Planks, theme.PlankEdge));
+            stretches.Add(new(n == 0 ? "road_start" : $"road{n}", false, from, start, TrackLayout.RoadWidth));
+            stretches.Add(new(n == 0 ? "bridge" : $"bridge{n}", true, start, end, narrow.Width));
             from = end;
             n++;
         }
 
-        stretches.Add(("road_end", "Road", from, 0, TrackLayout.RoadWidth, theme.Road, theme.RoadEdge));
-        foreach (var (id, name, start, end, width, top, edge) in stretches)
+        stretches.Add(new("road_end", false, from, 0, TrackLayout.RoadWidth));
+        return stretches;
+    }
+
+    /// <summary>
+    /// Each stretch's top and its lip, both walkable: the runner's ground ray meets exactly what is
+    /// drawn, and stretches meet end to end on the spline's own cross sections.
+    /// </summary>
+    private static void AddRoad(ObjectList list, LevelSite site)
+    {
+        var theme = site.Theme;
+        list.Add("road", "world").Named("Road");
+        foreach (var stretch in Ground(site))
         {
-            Strip(list.Add(id, "road").Named(name), start, end, width, 0, top).With<Platform.MeshCollider>();
-            Strip(list.Add(id + "_edge", "road").Named("Edge"), start, end, width + 0.06, 0.035, edge);
+            var (top, edge) = stretch.Bridge ? (theme.Planks, theme.PlankEdge) : (theme.Road, theme.RoadEdge);
+            Strip(list.Add(stretch.Id, "road").Named(stretch.Bridge ? "Bridge" : "Road"), stretch.From, stretch.To, stretch.Width, 0, top).With<Platform.MeshCollider>();
+            Strip(list.Add(stretch.Id + "_edge", "road").Named("Edge"), stretch.From, stretch.To, stretch.Width + (2 * LipWidth), 0.035, edge).With<Platform.MeshCollider>();
         }
     }
 

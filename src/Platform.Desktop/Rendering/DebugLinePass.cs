@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>A small line in the corner of development builds: frames per second and draw calls.</summary>
+/// <summary>A small line in the corner while <see cref="DebugHud.Shown"/>: frames per second and draw calls.</summary>
 internal sealed unsafe class DebugLinePass : IDrawPass, IDisposable
 {
     private readonly TextFont _font;
@@ -21,6 +21,11 @@ internal sealed unsafe class DebugLinePass : IDrawPass, IDisposable
 
     public void Draw(in DrawContext context)
     {
+        if (!DebugHud.Shown)
+        {
+            return;
+        }
+
         var fps = Raylib.GetFPS();
         if (fps != _fps || _world.DrawCalls != _calls)
         {

@@ -15,15 +15,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshUploads _uploads = new();
     private readonly WorldPass _world;
     private readonly SkyPass _sky;
-    private readonly DebugLinePass? _debugLine;
+    private readonly DebugLinePass _debugLine;
     private readonly FrameSmoothing _smoothing = new();
     private RenderTexture2D _target;
     private long _frame;
     private bool _attached;
 
-    /// <param name="font">The font for text the renderer draws itself.</param>
-    /// <param name="debugLine">Shows frames per second and draw calls in the corner.</param>
-    public SceneRenderer(TextFont font, bool debugLine)
+    /// <param name="font">The font for text the renderer draws itself (the debug line).</param>
+    public SceneRenderer(TextFont font)
     {
         Font = font;
         _shader = new LitShader();
@@ -31,11 +30,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _sky = new SkyPass();
         AddPass(DrawPassOrder.Sky, _sky);
         AddPass(DrawPassOrder.World, _world);
-        if (debugLine)
-        {
-            _debugLine = new DebugLinePass(font, _world);
-            AddPass(DrawPassOrder.Overlay, _debugLine);
-        }
+        _debugLine = new DebugLinePass(font, _world);
+        AddPass(DrawPassOrder.Overlay, _debugLine);
     }
 
     public TextFont Font { get; }
@@ -133,7 +129,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadRenderTexture(_target);
         }
 
-        _debugLine?.Dispose();
+        _debugLine.Dispose();
         _smoothing.Dispose();
         _world.Dispose();
         _sky.Dispose();

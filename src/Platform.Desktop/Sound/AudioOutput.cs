@@ -12,10 +12,12 @@ public sealed class AudioOutput : IDisposable
 
     public bool IsReady { get; private set; }
 
-    /// <summary>Opens the default device; logs one warning and runs silent when there is none.</summary>
+    /// <summary>Opens the default device; logs one warning and runs silent when there is none (the sound libraries' own lines about it stay off the terminal).</summary>
     public static AudioOutput Open()
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrorSilence.During(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(DesktopWindow.TraceLevel);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

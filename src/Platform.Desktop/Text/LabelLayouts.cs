@@ -25,15 +25,29 @@ internal sealed class LabelLayouts
             _entries[label] = entry;
         }
 
-        if (entry.Version != label.Version || entry.Area != area)
+        var scale = UserInterface.TextScale;
+        if (entry.Version != label.Version || entry.Area != area || entry.Scale != scale)
         {
-            entry.Layout.Build(label.Runs, label.FontSize, label.Alignment, area, _metrics);
+            // As authored unless the player asked for larger text: that path tries sizes, and allocates.
+            var fitted = scale > 1f && TextFit.Scale(scale, s => Fits(entry.Layout, label, area, s)) > 1f;
+            if (!fitted)
+            {
+                entry.Layout.Build(label.Runs, label.FontSize, label.Alignment, area, _metrics);
+            }
+
             entry.Version = label.Version;
             entry.Area = area;
+            entry.Scale = scale;
         }
 
         entry.LastUsedFrame = frame;
         return entry.Layout.Glyphs;
+    }
+
+    private bool Fits(TextLayout layout, TextLabel label, Rect area, float scale)
+    {
+        layout.Build(label.Runs, label.FontSize, label.Alignment, area, _metrics, scale);
+        return !layout.Overflows;
     }
 
     public void Sweep(long frame)
@@ -59,6 +73,7 @@ internal sealed class LabelLayouts
         public readonly TextLayout Layout = new();
         public int Version = -1;
         public Rect Area;
+        public float Scale = 1f;
         public long LastUsedFrame;
     }
 }

@@ -27,7 +27,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     /// <summary>The pixel size the glyphs were baked at.</summary>
     public int Size { get; }
 
-    /// <summary>Printable ASCII, Latin-1, Latin Extended-A, the Cyrillic block (without its combining marks), punctuation and the euro sign.</summary>
+    /// <summary>Printable ASCII, Latin-1, Latin Extended-A, the Cyrillic block (without its combining marks), punctuation, the euro sign, and the arrows and symbols the key and pad prompts show.</summary>
     public static int[] CodePoints()
     {
         var points = new List<int>();
@@ -37,6 +37,9 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         AddRange(points, 0x48A, 0x4FF);
         AddRange(points, 0x2010, 0x2027);
         points.Add(0x20AC);
+        AddRange(points, 0x2190, 0x2195);
+        points.Add(0x232B);
+        AddRange(points, 0x25A0, 0x25CF);
         return points.ToArray();
     }
 

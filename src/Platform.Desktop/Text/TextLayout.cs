@@ -18,18 +18,23 @@ internal sealed class TextLayout
 
     public List<GlyphPlacement> Glyphs { get; } = new();
 
+    /// <summary>The last layout ran past its rectangle: taller than it, or a word wider than it had to break.</summary>
+    public bool Overflows { get; private set; }
+
     /// <summary>Replaces <see cref="Glyphs"/> with the layout of <paramref name="runs"/> in <paramref name="area"/> (local units, y up).</summary>
-    public void Build(IReadOnlyList<TextRun> runs, float fontSize, TextAlignment alignment, Rect area, IGlyphMetrics metrics)
+    /// <param name="scale">Every text size of the runs times this.</param>
+    public void Build(IReadOnlyList<TextRun> runs, float fontSize, TextAlignment alignment, Rect area, IGlyphMetrics metrics, float scale = 1f)
     {
         Glyphs.Clear();
         _pending.Clear();
         _lines.Clear();
+        Overflows = false;
         var wrapWidth = area.width > 0f ? area.width : float.PositiveInfinity;
         var lineStart = 0;
         var pen = 0f;
         foreach (var run in runs)
         {
-            var size = run.Size ?? fontSize;
+            var size = (run.Size ?? fontSize) * scale;
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 if (rune.Value == '\n')
@@ -51,6 +56,7 @@ internal sealed class TextLayout
                 if (!isSpace && pen + advance > wrapWidth && _pending.Count > lineStart)
                 {
                     var breakAt = LastSpace(lineStart);
+                    Overflows |= breakAt < 0;
                     var carried = breakAt >= 0 ? breakAt + 1 : _pending.Count;
                     EndLine(lineStart, carried);
                     lineStart = carried;
@@ -114,6 +120,9 @@ internal sealed class TextLayout
         {
             blockHeight += (line.Tallest > 0f ? line.Tallest : fallback) * LineSpacing;
         }
+
+        // The last line needs its glyphs' height only, not the spacing below them.
+        Overflows |= area.height > 0f && blockHeight - ((LineSpacing - 1f) * fallback) > area.height + 0.5f;
 
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;

@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
         if (_renderer is null)
         {
-            _renderer = new SceneRenderer(_font, debugLine: BuildFacts.IsDevelopmentBuild);
+            _renderer = new SceneRenderer(_font);
             _renderer.SortingLayerIndex = static name => (int)(SortingLayers.SortKey(name, 0) >> 32);
             _cameraRenderer = new WindowCameraRenderer(_renderer);
             AddPasses(_renderer, _font);

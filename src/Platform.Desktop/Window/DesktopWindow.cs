@@ -4,8 +4,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The game's native window. The engine's screen follows its frame size in pixels (and a script
-/// that resizes the screen resizes the window); F11 toggles full screen; Esc and F12 belong to
-/// the game, not to raylib.
+/// that resizes the screen resizes the window); it follows the engine's full-screen, frame-cap and
+/// vsync choices, and F11 flips full screen there; Esc and F12 belong to the game, not to raylib.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -15,13 +15,21 @@ public sealed class DesktopWindow : IDisposable
     private int _screenVersion = -1;
     private bool _attached;
     private bool _closed;
+    private bool _fullScreenShown;
+    private int _frameCap;
+    private bool _vsync = true;
+    private WindowPlacement _windowed;
 
     private DesktopWindow(string strayCaptures)
     {
         _strayCaptures = strayCaptures;
         _framebufferWidth = Raylib.GetRenderWidth();
         _framebufferHeight = Raylib.GetRenderHeight();
+        _windowed = ReadPlacement();
     }
+
+    /// <summary>How much of raylib's own log reaches the terminal.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
     public int FramebufferWidth => _framebufferWidth;
 
@@ -34,6 +42,29 @@ public sealed class DesktopWindow : IDisposable
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>Where the window stands when it is not full screen, in window units of the desktop.</summary>
+    public WindowPlacement Placement => _fullScreenShown ? _windowed : ReadPlacement();
+
+    /// <summary>Moves and sizes the window (not full screen); a place that would leave it off every part of the monitor centres it instead.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var width = WindowSide(placement.Width);
+        var height = WindowSide(placement.Height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            width = System.Math.Min(width, monitorWidth);
+            height = System.Math.Min(height, monitorHeight);
+        }
+
+        Raylib.SetWindowSize(width, height);
+        var (x, y) = placement.OnMonitor(monitorWidth, monitorHeight) ? (placement.X, placement.Y) : ((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        Raylib.SetWindowPosition(x, y);
+        _windowed = new WindowPlacement(x, y, width, height);
+    }
+
     public static DesktopWindow Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -45,7 +76,7 @@ public sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException("there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.VSyncHint;
         if (options.Resizable)
         {
@@ -79,7 +110,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new DesktopWindow(strayCaptures);
+        return new DesktopWindow(strayCaptures) { _frameCap = options.TargetFps };
     }
 
     /// <summary>Keeps the engine's screen in step with the window at the start of every frame, again after each engine start.</summary>
@@ -99,13 +130,15 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Full screen on F11, and the screen size synced both ways.</summary>
+    /// <summary>Full screen on F11, the engine's display choices followed, and the screen size synced both ways.</summary>
     public void Update()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            Display.FullScreen = !Display.FullScreen;
         }
+
+        FollowChoices();
 
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -133,6 +166,45 @@ public sealed class DesktopWindow : IDisposable
                 Raylib.SetWindowSize(WindowSide(Display.Width * scaleX), WindowSide(Display.Height * scaleY));
             }
         }
+    }
+
+    private void FollowChoices()
+    {
+        if (Display.FullScreen != _fullScreenShown)
+        {
+            if (!_fullScreenShown)
+            {
+                _windowed = ReadPlacement();
+            }
+
+            _fullScreenShown = Display.FullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (Display.FrameCap != _frameCap)
+        {
+            _frameCap = Display.FrameCap;
+            Raylib.SetTargetFPS(_frameCap);
+        }
+
+        if (Display.VSync != _vsync)
+        {
+            _vsync = Display.VSync;
+            if (_vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    private static WindowPlacement ReadPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The largest window side asked of the window system, in window units.</summary>

@@ -7,6 +7,9 @@ internal static class KeyMap
 {
     public static readonly (Key key, KeyboardKey raylib)[] Pairs = Build();
 
+    /// <summary>Read as <see cref="Key.Shift"/> beside the left one.</summary>
+    public const KeyboardKey RightShift = KeyboardKey.RightShift;
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>
@@ -20,6 +23,7 @@ internal static class KeyMap
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.Shift, KeyboardKey.LeftShift),
         };
         for (var i = 0; i < 26; i++)
         {

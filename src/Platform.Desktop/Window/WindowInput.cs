@@ -52,7 +52,15 @@ internal sealed class WindowInput : IInputSource
 
         foreach (var (key, raylib) in KeyMap.Pairs)
         {
-            InputEdges.Key(state, key, Raylib.IsKeyDown(raylib), _pressedSinceLastFrame.Contains(raylib));
+            bool down = Raylib.IsKeyDown(raylib);
+            var pressed = _pressedSinceLastFrame.Contains(raylib);
+            if (key == Key.Shift)
+            {
+                down = down || Raylib.IsKeyDown(KeyMap.RightShift);
+                pressed |= _pressedSinceLastFrame.Contains(KeyMap.RightShift);
+            }
+
+            InputEdges.Key(state, key, down, pressed);
         }
     }
 }

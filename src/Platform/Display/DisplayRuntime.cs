@@ -20,6 +20,15 @@ public sealed class DisplayRuntime
 
     public Rect SafeArea { get; private set; }
 
+    /// <summary>The window fills the screen; a windowed host follows it, a headless one has nothing to follow.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>Frames per second the window holds to; 0 for no cap.</summary>
+    public int FrameCap { get; set; } = 60;
+
+    /// <summary>The window waits for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; set; } = true;
+
     public void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0)

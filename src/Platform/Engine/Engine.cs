@@ -23,7 +23,11 @@ public static class Engine
         Started?.Invoke();
     }
 
-    /// <summary>Raised after each <see cref="Start"/>, so that static caches of other assemblies can reset.</summary>
+    /// <summary>
+    /// Raised after each <see cref="Start"/>, for process-wide parts that follow the new run (a
+    /// window re-hooking its frame work). Run state belongs in <see cref="PerRun{T}"/>, which a new run
+    /// starts without; nothing resets a cache from here.
+    /// </summary>
     public static event Action? Started;
 
     public static void SetInputSource(IInputSource? source) => Runtime.InputSource = source;

@@ -34,6 +34,9 @@ public sealed record EngineOptions
 
     public bool DevelopmentBuild { get; init; }
 
+    /// <summary>Whether the frame-rate and draw-call line shows from the start (<see cref="DebugHud"/>).</summary>
+    public bool DebugHud { get; init; }
+
     /// <summary>Replaces the wall clock behind <see cref="Clock.Now"/>; null for the real one.</summary>
     public Func<DateTime>? WallClock { get; init; }
 

@@ -10,6 +10,7 @@ internal sealed class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions options)
     {
         Options = options;
+        DebugHudShown = options.DebugHud;
         Folders = new FolderPaths(options);
         Log = new LogSink(options.LogToConsole, options.LogFile
             ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null));
@@ -61,7 +62,9 @@ internal sealed class EngineRuntime : IDisposable
     public PhysicsRuntime Physics { get; } = new();
     public AnimationRuntime Animation { get; } = new();
     public ParticleRuntime Particles { get; } = new();
+    public RunSlots Slots { get; } = new();
     public bool InEditor { get; set; }
+    public bool DebugHudShown { get; set; }
     public bool QuitRequested { get; set; }
     public bool Quitting { get; private set; }
 

@@ -60,7 +60,7 @@ internal sealed class LogSink : IDisposable
         };
         if (_toConsole)
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            ToConsole(level, line);
         }
 
         WriteToFile(line);
@@ -68,6 +68,18 @@ internal sealed class LogSink : IDisposable
         for (var i = 0; i < _subscribers.Count; i++)
         {
             _subscribers[i](entry);
+        }
+    }
+
+    /// <summary>A console that cannot take a line (closed, full, its reader gone) loses it; the run goes on, and the log file still has it.</summary>
+    private static void ToConsole(LogLevel level, string line)
+    {
+        try
+        {
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
         }
     }
 

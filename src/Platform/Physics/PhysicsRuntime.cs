@@ -19,6 +19,9 @@ internal sealed class PhysicsRuntime
     private readonly List<long> _ended = new();
     private readonly List<ContactReport> _endReports = new();
     private readonly List<ContactReport> _reports = new();
+
+    /// <summary>This step's new contacts, nearest pair first (by the distance between their centres), ties in sweep order.</summary>
+    private readonly List<(float distance, ContactReport report)> _begins = new();
     private Entry[] _entries = new Entry[64];
     private int _step;
 
@@ -94,6 +97,12 @@ internal sealed class PhysicsRuntime
         Array.Clear(_entries, 0, count);
         Deliver(_endReports);
         Deliver(_reports);
+        foreach (var (_, report) in _begins)
+        {
+            Deliver(report);
+        }
+
+        _begins.Clear();
     }
 
     /// <summary>
@@ -205,23 +214,36 @@ internal sealed class PhysicsRuntime
             SeenStep = _step,
             Point = point,
         };
-        _reports.Add(new ContactReport(ContactPhase.Begin, state));
+        // What a body touches first in a step is what it meets most squarely: a runner between two
+        // doors that both reach it goes through the one its middle is over.
+        var distance = Vector3.DistanceSquared(first.Shape.Center, second.Shape.Center);
+        var at = _begins.Count;
+        while (at > 0 && _begins[at - 1].distance > distance)
+        {
+            at--;
+        }
+
+        _begins.Insert(at, (distance, new ContactReport(ContactPhase.Begin, state)));
     }
 
     private static void Deliver(List<ContactReport> reports)
     {
         for (var i = 0; i < reports.Count; i++)
         {
-            var r = reports[i];
-            var velocityA = r.State.BodyA?.Velocity ?? Vector3.Zero;
-            var velocityB = r.State.BodyB?.Velocity ?? Vector3.Zero;
-            var forA = new Contact(r.State.A, r.State.B, r.State.Point, velocityA - velocityB);
-            var forB = new Contact(r.State.B, r.State.A, r.State.Point, velocityB - velocityA);
-            DeliverToSide(r.Phase, r.State.Trigger, forA, r.State.BodyA);
-            DeliverToSide(r.Phase, r.State.Trigger, forB, r.State.BodyB);
+            Deliver(reports[i]);
         }
 
         reports.Clear();
+    }
+
+    private static void Deliver(in ContactReport r)
+    {
+        var velocityA = r.State.BodyA?.Velocity ?? Vector3.Zero;
+        var velocityB = r.State.BodyB?.Velocity ?? Vector3.Zero;
+        var forA = new Contact(r.State.A, r.State.B, r.State.Point, velocityA - velocityB);
+        var forB = new Contact(r.State.B, r.State.A, r.State.Point, velocityB - velocityA);
+        DeliverToSide(r.Phase, r.State.Trigger, forA, r.State.BodyA);
+        DeliverToSide(r.Phase, r.State.Trigger, forB, r.State.BodyB);
     }
 
     private static void DeliverToSide(ContactPhase phase, bool trigger, in Contact contact, PhysicsBody? body)

@@ -7,6 +7,15 @@ internal sealed class TriangleTree
 {
     private const int LeafSize = 4;
 
+    /// <summary>
+    /// How far outside its triangle (in barycentric terms) a ray may pass and still hit: rounding
+    /// must not let a ray slip between two triangles that share an edge, or two meshes laid edge to edge.
+    /// </summary>
+    private const float EdgeTolerance = 1e-5f;
+
+    /// <summary>Boxes grow by this much so that a ray along a box's face (a road's first edge) is not lost to rounding before its triangles are tried.</summary>
+    private const float BoundsPadding = 1e-4f;
+
     private readonly Vector3[] _vertices;
     private readonly int[] _indices;
     private readonly int[] _order;
@@ -150,7 +159,8 @@ internal sealed class TriangleTree
         var a = Vertex(triangle, 0);
         var b = Vertex(triangle, 1);
         var c = Vertex(triangle, 2);
-        return new Aabb(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+        var pad = new Vector3(BoundsPadding);
+        return new Aabb(Vector3.Min(a, Vector3.Min(b, c)) - pad, Vector3.Max(a, Vector3.Max(b, c)) + pad);
     }
 
     private static bool RayTriangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c, float maxT, out float t, out Vector3 normal)
@@ -169,14 +179,14 @@ internal sealed class TriangleTree
         var inverse = 1f / determinant;
         var s = origin - a;
         var u = Vector3.Dot(s, p) * inverse;
-        if (u < 0f || u > 1f)
+        if (u < -EdgeTolerance || u > 1f + EdgeTolerance)
         {
             return false;
         }
 
         var q = Vector3.Cross(s, e1);
         var v = Vector3.Dot(direction, q) * inverse;
-        if (v < 0f || u + v > 1f)
+        if (v < -EdgeTolerance || u + v > 1f + EdgeTolerance)
         {
             return false;
         }

@@ -8,23 +8,19 @@ public static class GraphicsSettings
 {
     public const string AntialiasingKey = "graphics.antialiasing";
 
-    private static KeyValueStore? _readFrom;
-    private static AntialiasingChoice _antialiasing;
+    private static readonly PerRun<AntialiasingChoice?> ChosenAntialiasing = new();
+    private static readonly PerRun<bool> SmoothedLastFrame = new();
 
     public static AntialiasingChoice Antialiasing
     {
         get
         {
-            var store = KeyValueStore.Current;
-            if (store != _readFrom)
-            {
-                _readFrom = store;
-                _antialiasing = Enum.TryParse<AntialiasingChoice>(store.GetString(AntialiasingKey), out var stored) && Enum.IsDefined(stored)
+            return ChosenAntialiasing.Value ??= Read(KeyValueStore.Current);
+
+            static AntialiasingChoice Read(KeyValueStore store) =>
+                Enum.TryParse<AntialiasingChoice>(store.GetString(AntialiasingKey), out var stored) && Enum.IsDefined(stored)
                     ? stored
                     : AntialiasingChoice.Automatic;
-            }
-
-            return _antialiasing;
         }
 
         set
@@ -35,14 +31,13 @@ public static class GraphicsSettings
             }
 
             KeyValueStore.Current.SetString(AntialiasingKey, value.ToString());
-            _readFrom = KeyValueStore.Current;
-            _antialiasing = value;
+            ChosenAntialiasing.Value = value;
         }
     }
 
     /// <summary>Whether the last drawn frame was smoothed; false headless. Lets a menu show what Automatic chose.</summary>
-    public static bool AntialiasingInUse { get; private set; }
+    public static bool AntialiasingInUse => SmoothedLastFrame.Value;
 
     /// <summary>For the backend that draws: tells whether the frame it drew was smoothed.</summary>
-    public static void ReportAntialiasing(bool inUse) => AntialiasingInUse = inUse;
+    public static void ReportAntialiasing(bool inUse) => SmoothedLastFrame.Value = inUse;
 }

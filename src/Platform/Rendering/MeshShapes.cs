@@ -104,15 +104,18 @@ public static class MeshShapes
 
     /// <summary>
     /// A flat band of <paramref name="width"/> laid along a polyline, facing each point's up vector
-    /// (a road on a spline's samples). The uvs run 0..1 across and by distance along.
+    /// (a road on a spline's samples). The uvs run 0..1 across and by distance along. Without
+    /// <paramref name="forwards"/> each cross section faces along the chord through its neighbours;
+    /// strips that meet end to end on a curve should pass the curve's own directions, so their end
+    /// sections lie on one line and leave no sliver between them.
     /// </summary>
-    public static Mesh Strip(IReadOnlyList<Vector3> points, IReadOnlyList<Vector3> ups, float width)
+    public static Mesh Strip(IReadOnlyList<Vector3> points, IReadOnlyList<Vector3> ups, float width, IReadOnlyList<Vector3>? forwards = null)
     {
         ArgumentNullException.ThrowIfNull(points);
         ArgumentNullException.ThrowIfNull(ups);
-        if (points.Count < 2 || ups.Count != points.Count)
+        if (points.Count < 2 || ups.Count != points.Count || (forwards is not null && forwards.Count != points.Count))
         {
-            throw new ArgumentException($"A strip needs at least two points and one up vector per point, not {points.Count} points and {ups.Count} up vectors.");
+            throw new ArgumentException($"A strip needs at least two points and one up vector (and forward, if given) per point, not {points.Count} points, {ups.Count} up vectors and {forwards?.Count ?? 0} forwards.");
         }
 
         var b = new MeshBuilder();
@@ -125,7 +128,7 @@ public static class MeshShapes
                 distance += Vector3.Distance(points[i - 1], points[i]);
             }
 
-            var forward = points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)];
+            var forward = forwards?[i] ?? (points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)]);
             forward = forward.LengthSquared() > 1e-12f ? Vector3.Normalize(forward) : Vector3.UnitZ;
             var up = ups[i] - (Vector3.Dot(ups[i], forward) * forward);
             up = up.LengthSquared() > 1e-12f ? Vector3.Normalize(up) : Vector3.UnitY;

@@ -151,7 +151,8 @@ public sealed class UiRect : Transform
 
     private void RelayoutChildren()
     {
-        foreach (var child in Children)
+        // The list itself, not the read-only interface: its struct enumerator is not boxed on every relayout.
+        foreach (var child in ChildList)
         {
             if (child is UiRect rect)
             {

@@ -90,18 +90,71 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Moves an unreadable file aside as "name.bad" so that a fresh one can start, keeping the damaged one to look at.</summary>
-    public static void SetAside(string path)
+    /// <summary>How many damaged copies of one file are kept: "name.bad" the newest, then "name.bad.1" and on.</summary>
+    public const int DamagedCopies = 5;
+
+    /// <summary>
+    /// Moves an unreadable file aside as "name.bad" so that a fresh one can start, keeping the damaged
+    /// one to look at; earlier damaged copies move on to "name.bad.1" and so on, the oldest of
+    /// <see cref="DamagedCopies"/> dropping off. Returns the path it is kept under; an
+    /// <see cref="OutputRefusedException"/> when it cannot be moved.
+    /// </summary>
+    public static string SetAside(string path)
     {
+        var kept = path + ".bad";
         try
         {
-            File.Move(path, path + ".bad", overwrite: true);
+            for (var older = DamagedCopies - 1; older >= 1; older--)
+            {
+                var from = older == 1 ? kept : $"{kept}.{older - 1}";
+                if (File.Exists(from))
+                {
+                    File.Move(from, $"{kept}.{older}", overwrite: true);
+                }
+            }
+
+            File.Move(path, kept, overwrite: true);
+            return kept;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not move the damaged file {path} aside: {e.Message}");
+            throw new OutputRefusedException($"the damaged file {path} could not be moved aside: {e.Message}", e);
         }
     }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> killed half-way left behind,
+    /// and nothing else: only plain files named as this writer names its own. Call it only while no
+    /// other process can be writing the same file (under a lock they all take).
+    /// </summary>
+    public static void RemoveStrayTemporaries(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var folder = System.IO.Path.GetDirectoryName(full)!;
+        var prefix = TemporaryPrefix(System.IO.Path.GetFileName(full));
+        try
+        {
+            foreach (var stray in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+            {
+                if (IsRandomName(System.IO.Path.GetFileName(stray).AsSpan()[prefix.Length..^".tmp".Length]) && FileKinds.Of(stray) == FileKind.Regular)
+                {
+                    File.Delete(stray);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The temporary files of {full} could not be removed: {e.Message}");
+        }
+    }
+
+    private static string TemporaryPrefix(string name) => $".{name}.";
+
+    /// <summary>The shape of a random file name: eight letters or digits, a dot, three more.</summary>
+    private static bool IsRandomName(ReadOnlySpan<char> name) =>
+        name.Length == 12 && name[8] == '.' && !name[..8].ContainsAnyExcept(RandomNameChars) && !name[9..].ContainsAnyExcept(RandomNameChars);
+
+    private static readonly System.Buffers.SearchValues<char> RandomNameChars = System.Buffers.SearchValues.Create("abcdefghijklmnopqrstuvwxyz0123456789");
 
     /// <summary>The full path, once it is known that a file may stand there.</summary>
     internal static string Target(string path, bool linkAllowed = false)

@@ -1,8 +1,10 @@
 namespace Platform;
 
 /// <summary>
-/// Reads whole input files with a cap on their size, so that a huge or endless file (a device
-/// such as /dev/zero) gives a clear error instead of eating all memory.
+/// Reads whole input files with a cap on their size, so that a huge file gives a clear error
+/// instead of eating all memory. Only plain files are read: a folder, a device, a pipe or a socket
+/// (behind a link or not) is refused with an <see cref="IOException"/> naming it, and is never
+/// opened in a way that could wait for a writer that never comes.
 /// </summary>
 public static class BoundedFile
 {
@@ -12,7 +14,7 @@ public static class BoundedFile
     /// <summary>The file's bytes; an <see cref="IOException"/> when it holds more than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        using var stream = PlainFile.OpenRead(path);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;

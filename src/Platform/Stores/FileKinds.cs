@@ -10,6 +10,7 @@ public static class FileKinds
 {
     private const int CurrentFolder = -100;
     private const int NoFollow = 0x100;
+    private const int EmptyPath = 0x1000;
     private const uint TypeOnly = 0x1;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
@@ -34,10 +35,17 @@ public static class FileKinds
             return FileKind.Missing;
         }
 
-        return OperatingSystem.IsLinux() && NativeType(path) is { } type ? Kind(type) : FileKind.Regular;
+        return OperatingSystem.IsLinux() && NativeType(path) is { } type ? KindOf(type) : FileKind.Regular;
     }
 
-    private static FileKind Kind(int type) => (type & TypeMask) switch
+    /// <summary>What an open file is (Linux only), or null when the system does not say.</summary>
+    internal static FileKind? OfOpenFile(int descriptor)
+    {
+        var buffer = default(StatBuffer);
+        return Native.statx(descriptor, string.Empty, EmptyPath, TypeOnly, ref buffer) == 0 ? KindOf(buffer.Mode) : null;
+    }
+
+    private static FileKind KindOf(int type) => (type & TypeMask) switch
     {
         RegularType => FileKind.Regular,
         FolderType => FileKind.Folder,

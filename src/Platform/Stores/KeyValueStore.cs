@@ -1,61 +1,114 @@
-using System.Text.Json;
-
 namespace Platform;
 
 /// <summary>
-/// The persistent key-value store: strings by key in one JSON file of the data folder, rewritten
-/// atomically on every change. A damaged file gives one warning and an empty store.
+/// The persistent key-value store: text by key in one JSON file of the data folder, shared by every
+/// process on that folder. Each change is saved at once: under a short lock beside the file, the
+/// file is read again, only the keys this process changed (set or deleted) are put over it, and it
+/// is rewritten atomically, so two copies of the game never undo each other's progress. A value that
+/// cannot be read loses that key alone, with one warning, and is written back as it stood; a file
+/// that is no table at all is kept aside (the last few damaged copies are kept) and the store starts
+/// empty.
 /// </summary>
 public sealed class KeyValueStore
 {
-    private readonly string _path;
-    private readonly Dictionary<string, string> _values;
-    private bool _warned;
-
     private const long MaxFileBytes = 4L << 20;
 
-    internal KeyValueStore(string path)
+    private readonly string _path;
+    private readonly TimeSpan _lockPatience;
+    private readonly Dictionary<string, string> _values;
+    private readonly Dictionary<string, string?> _unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _toldUnreadable = new(StringComparer.Ordinal);
+    private KeyValueFile _file;
+    private bool _warned;
+    private bool _toldDamaged;
+    private bool _toldUnreadableNames;
+
+    /// <param name="lockPatience">How long a change waits for another process's save to finish before it gives up for now.</param>
+    internal KeyValueStore(string path, TimeSpan? lockPatience = null)
     {
-        _path = path;
-        _values = Read(path);
+        _path = System.IO.Path.GetFullPath(path);
+        _lockPatience = lockPatience ?? TimeSpan.FromSeconds(5);
+        FileLock? held = null;
+        try
+        {
+            held = FileLock.Take(LockPath, _lockPatience);
+        }
+        catch (IOException)
+        {
+            // A folder that takes no lock file takes no store either; the first change says so.
+        }
+
+        using (held)
+        {
+            _file = Read(fallback: new KeyValueFile());
+            if (held is not null)
+            {
+                AtomicFile.RemoveStrayTemporaries(_path);
+            }
+        }
+
+        _values = new Dictionary<string, string>(_file.Values, StringComparer.Ordinal);
     }
 
     public static KeyValueStore Current => Engine.Runtime.KeyValues;
 
+    private string LockPath => _path + ".lock";
+
     public bool Has(string key) => _values.ContainsKey(key);
 
-    /// <summary>The stored text, or <paramref name="fallback"/> when the key is not there.</summary>
+    /// <summary>The stored text, or <paramref name="fallback"/> when the key is not there or its value could not be read.</summary>
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var value) ? value : fallback;
 
+    /// <summary>Stores <paramref name="value"/>; a lone surrogate in key or value, which no file can hold, is kept as U+FFFD.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        key = KeyValueFile.Storable(key);
+        value = KeyValueFile.Storable(value);
         if (_values.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
 
         _values[key] = value;
-        Write();
+        _unsaved[key] = value;
+        Save();
     }
 
+    /// <summary>Removes the key, and a value kept under it that could not be read.</summary>
     public void Delete(string key)
     {
-        if (_values.Remove(key))
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.Remove(key) | _file.IsUnreadable(key))
         {
-            Write();
+            _unsaved[key] = null;
+            Save();
         }
     }
 
-    /// <summary>A store that cannot be written (its file a folder, its folder read-only, a full disk) keeps its values for this run, with one warning.</summary>
-    private void Write()
+    /// <summary>A store that cannot be saved (its file a folder, its folder read-only, a full disk, a lock held too long) keeps its changes for this run and tries again with the next, with one warning.</summary>
+    private void Save()
     {
-        var sorted = new SortedDictionary<string, string>(_values, StringComparer.Ordinal);
         try
         {
-            AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(sorted, KeyValueJson.Default.SortedDictionaryStringString));
+            using (FileLock.Take(LockPath, _lockPatience))
+            {
+                var file = Read(fallback: _file);
+                file.Apply(_unsaved);
+                AtomicFile.WriteAllBytes(_path, file.ToBytes());
+                _file = file;
+            }
+
+            _unsaved.Clear();
             _warned = false;
+            _toldDamaged = false;
+            // What other processes saved in the meantime shows from now on.
+            _values.Clear();
+            foreach (var (key, value) in _file.Values)
+            {
+                _values[key] = value;
+            }
         }
         catch (IOException e)
         {
@@ -67,30 +120,66 @@ public sealed class KeyValueStore
         }
     }
 
-    private static Dictionary<string, string> Read(string path)
+    /// <summary>The file as it stands; <paramref name="fallback"/> when it cannot be read at all, a damaged one kept aside.</summary>
+    private KeyValueFile Read(KeyValueFile fallback)
     {
-        if (!File.Exists(path))
+        var kind = FileKinds.Of(_path);
+        if (kind is FileKind.Missing or FileKind.Folder)
         {
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            // A folder in its place is refused when the store is saved.
+            return fallback;
         }
 
+        KeyValueFile file;
         try
         {
-            var values = JsonSerializer.Deserialize(BoundedFile.ReadAllText(path, MaxFileBytes), KeyValueJson.Default.DictionaryStringString);
-            if (values is not null)
-            {
-                return new Dictionary<string, string>(values, StringComparer.Ordinal);
-            }
+            file = KeyValueFile.Parse(BoundedFile.ReadAllBytes(_path, MaxFileBytes));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && kind != FileKind.Regular)
         {
-            Log.Warning($"The key-value store {path} is damaged and starts empty ({e.Message}); the old file is kept as {System.IO.Path.GetFileName(path)}.bad.");
-            AtomicFile.SetAside(path);
-            return new Dictionary<string, string>(StringComparer.Ordinal);
+            Log.Warning($"The key-value store {_path} cannot be read ({e.Message}); its values are not used.");
+            return fallback;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            string where;
+            try
+            {
+                where = $"the damaged file is kept as {System.IO.Path.GetFileName(AtomicFile.SetAside(_path))}";
+            }
+            catch (IOException kept)
+            {
+                if (_toldDamaged)
+                {
+                    return fallback;
+                }
+
+                where = kept.Message;
+            }
+
+            _toldDamaged = true;
+            Log.Warning($"The key-value store {_path} is damaged ({e.Message}) and starts afresh; {where}.");
+            return fallback;
         }
 
-        Log.Warning($"The key-value store {path} holds no table and starts empty; the old file is kept as {System.IO.Path.GetFileName(path)}.bad.");
-        AtomicFile.SetAside(path);
-        return new Dictionary<string, string>(StringComparer.Ordinal);
+        WarnUnreadable(file);
+        return file;
+    }
+
+    private void WarnUnreadable(KeyValueFile file)
+    {
+        foreach (var key in file.UnreadableKeys)
+        {
+            if (_toldUnreadable.Add(key))
+            {
+                Log.Warning($"The key-value store's value of \"{TextExcerpt.Of(key)}\" cannot be read as text, so that key is not used; it is kept in the file as it stands.");
+            }
+        }
+
+        if (file.UnreadableNameCount > 0 && !_toldUnreadableNames)
+        {
+            _toldUnreadableNames = true;
+            Log.Warning($"The key-value store holds {file.UnreadableNameCount} key(s) that are not valid text; they are not used and are kept in the file as they stand.");
+        }
     }
 }

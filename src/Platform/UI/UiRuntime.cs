@@ -35,6 +35,8 @@ internal sealed class UiRuntime
     /// <summary>Pixels a pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    public float TextScale { get; set; } = 1f;
+
     public IReadOnlyList<string> SortingLayerNames =>
         _layerNames ??= _runtime.Content.Load<SortingLayerList>(SortingLayers.ContentPath)?.Layers ?? new[] { SortingLayers.DefaultLayer };
 

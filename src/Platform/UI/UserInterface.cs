@@ -13,6 +13,17 @@ public static class UserInterface
     /// <summary>The topmost graphic taking pointer hits at a screen point (pixels, origin lower left), or null.</summary>
     public static Graphic? HitTest(Vector2 screen) => Services.HitTest(screen);
 
+    /// <summary>
+    /// How much larger than authored labels draw their text (1 as authored). A label whose text
+    /// would no longer fit its rectangle at this scale draws it as large as still fits, never
+    /// smaller than authored (see <see cref="TextFit"/>).
+    /// </summary>
+    public static float TextScale
+    {
+        get => Services.TextScale;
+        set => Services.TextScale = float.IsFinite(value) ? System.Math.Max(1f, value) : 1f;
+    }
+
     /// <summary>Pixels a pressed pointer must move before a drag begins; 10 unless changed.</summary>
     public static float DragThreshold
     {

@@ -24,16 +24,21 @@ public static class CommandLineParser
           --data-dir DIR          persistent data and log folder (default: the OS convention)
           --device NAME           simulate a screen and its safe area: desktop (default),
                                   notch, punch-hole, tablet
-          --no-ads                no test-mode ads: no banner, no interstitials
+          --ads / --no-ads        force the test-mode ads (banner, interstitials) on or off
+                                  (default: on for the simulated phone and tablet screens,
+                                  off on the plain desktop screen)
           --no-auto-pause         keep running when the window loses focus
           --record FILE           write what the player did as an input script (fixed
                                   steps, so --headless --input FILE replays it)
           --stats                 print a one-line frame summary on exit (frames, median
                                   and 99th percentile frame time, draw calls)
+          --debug-hud             show the frame-rate and draw-call line (F3 toggles it);
+                                  off by default in every build
+          --version               print the version and exit
           --help                  show this text
         """;
 
-    /// <returns>The settings, or null when the user asked for help.</returns>
+    /// <returns>The settings, or null when the user asked for help (<see cref="RunSettings.VersionOnly"/> for the version).</returns>
     public static RunSettings? Parse(IReadOnlyList<string> args)
     {
         var settings = new RunSettings();
@@ -44,6 +49,8 @@ public static class CommandLineParser
             {
                 case "--help" or "-h":
                     return null;
+                case "--version":
+                    return new RunSettings { VersionOnly = true };
                 case "--headless":
                     settings = settings with { Headless = true };
                     break;
@@ -74,8 +81,11 @@ public static class CommandLineParser
                 case "--device":
                     settings = settings with { Device = ParseDevice(Value(args, ref i)) };
                     break;
+                case "--ads":
+                    settings = settings with { Ads = true };
+                    break;
                 case "--no-ads":
-                    settings = settings with { NoAds = true };
+                    settings = settings with { Ads = false };
                     break;
                 case "--no-auto-pause":
                     settings = settings with { NoAutoPause = true };
@@ -85,6 +95,9 @@ public static class CommandLineParser
                     break;
                 case "--stats":
                     settings = settings with { Stats = true };
+                    break;
+                case "--debug-hud":
+                    settings = settings with { DebugHud = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

@@ -5,7 +5,7 @@ namespace TipsyTrail.Hosting;
 /// <summary>The screens <c>--device</c> knows, by name; <see cref="Desktop"/> is the default.</summary>
 public static class DeviceProfiles
 {
-    public static readonly DeviceProfile Desktop = new("desktop", 540, 960, 0f, 0f, 0f, 0f);
+    public static readonly DeviceProfile Desktop = new("desktop", 540, 960, 0f, 0f, 0f, 0f, ShowsAds: false);
 
     public static IReadOnlyList<DeviceProfile> All { get; } =
     [

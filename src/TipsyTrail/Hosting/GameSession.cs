@@ -45,8 +45,10 @@ public sealed class GameSession
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             DevelopmentBuild = IsDevelopmentBuild,
+            DebugHud = Settings.DebugHud,
         });
-        SessionAds.Configure(Settings.NoAds);
+        Log.Info(ProgramVersion.Line);
+        SessionAds.Configure(Settings.AdsShown);
         DeviceSafeArea.Place(Settings.Device.InsetFractions, Settings.Device.Cutout, Settings.Device.Aspect);
 
         if (Scenes.BuildList.Count == 0)
@@ -137,7 +139,7 @@ public sealed class GameSession
     private string RecordingHeader(int scene)
     {
         var device = Settings.Device == DeviceProfiles.Desktop ? string.Empty : $" --device {Settings.Device.Name}";
-        var ads = Settings.NoAds ? " --no-ads" : string.Empty;
+        var ads = Settings.Ads switch { true => " --ads", false => " --no-ads", null => string.Empty };
         return string.Join('\n',
             "Tipsy Trail input script, recorded frame by frame.",
             string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Platform;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -104,7 +105,7 @@ public sealed class InputRecorder
             return;
         }
 
-        var name = KeyName(key);
+        var name = KeyNames.Name(key);
         var held = input.IsHeld(key);
         if (pressed && released)
         {
@@ -119,10 +120,6 @@ public sealed class InputRecorder
             Line(frame, (pressed ? "keydown " : "keyup ") + name);
         }
     }
-
-    private static string KeyName(Key key) => key is >= Key.Digit0 and <= Key.Digit9
-        ? ((char)('0' + (key - Key.Digit0))).ToString()
-        : key.ToString().ToLowerInvariant();
 
     private static string Point(Vector2 p) =>
         p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -179,20 +180,7 @@ public sealed class InputScript : IInputSource
             throw new FormatException("expected one key name");
         }
 
-        var name = args[0];
-        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
-        {
-            return Key.Digit0 + (name[0] - '0');
-        }
-
-        // Only names: the enum parser would also take numbers ("-1", "+300") and lists ("z,f12").
-        if (name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
-            && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key))
-        {
-            return key;
-        }
-
-        throw new FormatException($"unknown key \"{name}\"");
+        return KeyNames.TryParse(args[0], out var key) ? key : throw new FormatException($"unknown key \"{args[0]}\"");
     }
 
     private enum Verb

@@ -6,7 +6,8 @@ namespace TipsyTrail.Hosting;
 /// <summary>
 /// Where the session's input enters the engine: the window's or the script's input is read into a
 /// state of its own, a focus loss becomes the Esc that pauses, the recorder (if any) takes down what
-/// the player did, and the keyboard's drags and taps are added on top before the game sees it.
+/// the player did, and the keyboard's drags and taps are added on top before the game sees it. A press
+/// that belongs to the menu, or comes while the rival has the fight's turn, is held back from the game.
 /// </summary>
 public sealed class PlayerInput : IInputSource
 {
@@ -67,7 +68,15 @@ public sealed class PlayerInput : IInputSource
         {
             GamePause.HoldBackPress();
         }
+
+        if (AnyPress(state) && RivalTurn.HoldsPresses)
+        {
+            GamePause.HoldBackPress();
+        }
     }
+
+    private static bool AnyPress(InputState state) =>
+        state.WasPressed(PointerButton.Primary) || state.WasPressed(PointerButton.Secondary) || state.WasPressed(PointerButton.Middle);
 
     /// <summary>Brings a button of the game's state to the real one, with the frame's press and release (both in one frame: in the order that ends where the real one is).</summary>
     private void CarryButton(InputState state, PointerButton button)

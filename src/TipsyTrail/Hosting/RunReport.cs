@@ -42,6 +42,8 @@ public static class RunReport
             LanguageSoundReport.Write(json);
             WriteSafeArea(json);
             WriteAds(json);
+            json.WriteString("version", ProgramVersion.Text);
+            SettingsReport.Write(json);
             json.WriteEndObject();
         }
 

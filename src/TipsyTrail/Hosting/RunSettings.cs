@@ -3,6 +3,9 @@ namespace TipsyTrail.Hosting;
 /// <summary>What the command line asked for.</summary>
 public sealed record RunSettings
 {
+    /// <summary>Print the version and run nothing.</summary>
+    public bool VersionOnly { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>The build index to start at; null opens the level the player reached last time.</summary>
@@ -27,8 +30,14 @@ public sealed record RunSettings
     /// <summary>The screen and safe area to simulate.</summary>
     public DeviceProfile Device { get; init; } = DeviceProfiles.Desktop;
 
-    /// <summary>No test-mode ads at all.</summary>
-    public bool NoAds { get; init; }
+    /// <summary>Test-mode ads forced on (true) or off (false); null leaves them to the device.</summary>
+    public bool? Ads { get; init; }
+
+    /// <summary>Whether the run shows test-mode ads: as forced, else only on a simulated phone or tablet screen.</summary>
+    public bool AdsShown => Ads ?? Device.ShowsAds;
+
+    /// <summary>Show the frame-rate and draw-call line from the start.</summary>
+    public bool DebugHud { get; init; }
 
     /// <summary>Keep running when the window loses the focus.</summary>
     public bool NoAutoPause { get; init; }

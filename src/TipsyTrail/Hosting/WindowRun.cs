@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Platform;
 using Platform.Desktop;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -12,18 +13,18 @@ public static class WindowRun
 {
     public const string VirtualDisplayHint =
         "TipsyTrail: to play on a machine without a screen, run the same command under a virtual X server, e.g.\n"
-        + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
+        + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
         + "(xvfb-run comes with the xvfb package: sudo apt-get install xvfb xauth), or play with no window at all: --headless";
 
-    /// <param name="targetFps">Frames per second to hold to; 0 draws as fast as the GL allows (the frame-time harness does).</param>
-    public static int Run(RunSettings settings, int targetFps = 60)
+    /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>
+    public static int Run(RunSettings settings, int? targetFps = null)
     {
         var session = new GameSession(settings);
         DesktopHost host;
         try
         {
             var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps });
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap });
         }
         catch (WindowUnavailableException e)
         {
@@ -37,6 +38,11 @@ public static class WindowRun
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
+            var placed = PlaceWindow(session, host.Window);
+            if (targetFps is { } fps)
+            {
+                Display.FrameCap = fps;
+            }
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
@@ -50,6 +56,12 @@ public static class WindowRun
             }
 
             var saved = settings.ScreenshotFile is not { } screenshot || SaveScreenshot(host, screenshot);
+            if (placed)
+            {
+                var placement = host.Window.Placement;
+                GameSettings.Change(s => s with { Window = placement });
+            }
+
             var code = session.End();
             if (stats is not null)
             {
@@ -58,6 +70,26 @@ public static class WindowRun
 
             return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
+    }
+
+    /// <summary>
+    /// Puts the window where the player left it, on the plain desktop screen only and not while a
+    /// script plays (a simulated phone has its own size, and a replay its recorded one); true when the
+    /// window's place is the player's, to be remembered at the end.
+    /// </summary>
+    private static bool PlaceWindow(GameSession session, DesktopWindow window)
+    {
+        if (session.Settings.Device != DeviceProfiles.Desktop || session.Script is not null)
+        {
+            return false;
+        }
+
+        if (GameSettings.Current.Window is { } placement)
+        {
+            window.Place(placement);
+        }
+
+        return true;
     }
 
     private static bool SaveScreenshot(DesktopHost host, string path)

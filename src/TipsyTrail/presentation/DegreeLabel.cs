@@ -5,26 +5,47 @@ namespace TipsyTrail.Presentation;
 
 /// <summary>
 /// The degree label over the runner's head in the current language: the runner writes its degree's
-/// English name when the degree changes, and this view, after the frame's game logic and before
-/// anything is drawn, shows that degree's key ("degree." and its name) instead.
+/// English name when the degree changes, and this view, told of the change at the end of that same
+/// touch, shows that degree's key ("degree." and its name) instead, so no frame draws the English.
 /// </summary>
 public sealed class DegreeLabel : Localization_View_Text
 {
     private const string KeyPrefix = "degree.";
 
+    private static readonly string[] Keys = Enum.GetValues<DrunkDegree>().Select(d => KeyPrefix + d).ToArray();
+
     public Actor? runner;
 
-    private DrunkDegree? _shown;
+    private Actor? _heard;
+    private Action<DegreeChange>? _onChange;
 
-    protected override void OnLateFrame()
+    protected override void OnEnabled()
     {
-        if (!runner.IsPresent() || runner.m_ActorDegree == _shown)
+        if (runner.IsPresent())
         {
-            return;
+            _heard = runner;
+            _onChange ??= OnDegreeChanged;
+            _heard.DegreeChanged += _onChange;
+            LocalizationKey = KeyOf(_heard.m_ActorDegree);
         }
 
-        _shown = runner.m_ActorDegree;
-        LocalizationKey = KeyPrefix + _shown;
+        base.OnEnabled();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_heard is not null)
+        {
+            _heard.DegreeChanged -= _onChange;
+            _heard = null;
+        }
+    }
+
+    private static string KeyOf(DrunkDegree degree) => (int)degree >= 0 && (int)degree < Keys.Length ? Keys[(int)degree] : KeyPrefix + degree;
+
+    private void OnDegreeChanged(DegreeChange change)
+    {
+        LocalizationKey = KeyOf(change.To);
         OnLocalize();
     }
 }

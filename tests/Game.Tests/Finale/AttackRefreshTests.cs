@@ -75,4 +75,24 @@ public sealed class AttackRefreshTests : HookTest
 
         Assert.Equal(120f, Wow.PlayerHp);
     }
+
+    [Theory]
+    [InlineData(AttackRefresh.ActorType.Player)]
+    [InlineData(AttackRefresh.ActorType.Enemy)]
+    public void Entering_and_leaving_an_attack_state_tell_the_fight_that_the_attacker_strikes_and_is_ready_again(AttackRefresh.ActorType attacker)
+    {
+        var told = new List<string>();
+        Wow.StrikeBegan += a => told.Add($"began {a} {Runner.m_Skills}");
+        Wow.StrikeEnded += a => told.Add($"ended {a} {Runner.m_Skills} {Wow.m_SkillState}");
+        Attach(new AttackRefresh { m_Skill = SkillsType.Punches, m_ActorType = attacker });
+        Wow.m_SkillState = SkillsType.Punches;
+
+        Enter();
+        AdvanceTo(0.6f);
+        AdvanceTo(0.9f);
+        Leave();
+
+        var busy = attacker == AttackRefresh.ActorType.Player ? SkillsType.Punches : SkillsType.Idle;
+        Assert.Equal([$"began {attacker} {busy}", $"ended {attacker} Idle Idle"], told);
+    }
 }

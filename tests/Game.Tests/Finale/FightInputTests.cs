@@ -100,4 +100,42 @@ public sealed class FightInputTests : FinaleTest
 
         Assert.Equal(3, seen.Count);
     }
+
+    [Fact]
+    public void The_turn_is_told_when_the_marker_goes_to_the_other_fighter_not_on_the_attack_that_follows()
+    {
+        WalkToTheSpot();
+        var told = new List<string>();
+        Wow.TurnChanged += t => told.Add($"turn {t} {Wow.m_OrlinCamera.Priority}");
+
+        Press(PointerButton.Primary);
+        Runner.m_Skills = SkillsType.Idle;
+        Press(PointerButton.Primary);
+        Space();
+        Space();
+
+        Assert.Equal(["turn Player 10", "turn Enemy 15"], told);
+    }
+
+    [Fact]
+    public void The_enemy_steps_without_the_key_when_asked_first_taking_the_turn_then_attacking()
+    {
+        WalkToTheSpot();
+        var told = new List<string>();
+        Wow.TurnChanged += t => told.Add($"turn {t} {Wow.m_OrlinCamera.Priority}");
+
+        Wow.AskEnemyTurn();
+        Assert.Equal(5, Wow.m_OrlinCamera.Priority);
+        Engine.Step();
+        Assert.Equal(15, Wow.m_OrlinCamera.Priority);
+        Assert.Equal(SkillsType.Idle, Wow.m_SkillState);
+
+        Engine.Step(5);
+        Assert.Equal(SkillsType.Idle, Wow.m_SkillState);
+
+        Wow.AskEnemyTurn();
+        Engine.Step();
+        Assert.NotEqual(SkillsType.Idle, Wow.m_SkillState);
+        Assert.Equal(["turn Enemy 15"], told);
+    }
 }

@@ -71,6 +71,8 @@ public sealed class CheckPointTests : RunnerTest
     {
         var door = Place(CheckPointType.Prop);
         door.m_openDoor = Animator("door", door.Transform, "closed", "openDoor");
+        var opened = new List<float>();
+        door.DoorOpened += d => opened.Add(Runner.m_DrunkDegree);
         door.HitActor(Runner);
         Engine.Step();
         Assert.Equal(-10f, Runner.m_DrunkDegree);
@@ -78,6 +80,23 @@ public sealed class CheckPointTests : RunnerTest
 
         door.HitActor(Runner);
         Assert.Equal(-20f, Runner.m_DrunkDegree);
+        Assert.Equal([-10f, -20f], opened);
+    }
+
+    [Theory]
+    [InlineData(CheckPointType.StartPoint)]
+    [InlineData(CheckPointType.TargetPoint)]
+    public void Route_doors_and_finish_gates_open_no_door(CheckPointType kind)
+    {
+        var point = Place(kind, ActorProfessional.Drunk);
+        point.m_openDoor = Animator("door", point.Transform, "closed", "openDoor");
+        var opened = 0;
+        point.DoorOpened += _ => opened++;
+
+        Place(CheckPointType.StartPoint, ActorProfessional.Drunk).HitActor(Runner);
+        point.HitActor(Runner);
+
+        Assert.Equal(0, opened);
     }
 
     [Fact]
@@ -86,8 +105,11 @@ public sealed class CheckPointTests : RunnerTest
         WriteGameData(withoutProp: PropType.BarDoor);
         var door = Place(CheckPointType.Prop);
         door.m_openDoor = Animator("door", door.Transform, "closed", "openDoor");
+        var opened = 0;
+        door.DoorOpened += _ => opened++;
 
         Assert.Throws<KeyNotFoundException>(() => door.HitActor(Runner));
+        Assert.Equal(0, opened);
         Engine.Step();
         Assert.True(door.m_openDoor.Current.Is("closed"));
         Assert.Equal(0f, Runner.m_DrunkDegree);

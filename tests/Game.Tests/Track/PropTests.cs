@@ -75,6 +75,24 @@ public sealed class PropTests : RunnerTest
         Assert.Equal(10f, Runner.m_DrunkDegree);
     }
 
+    [Fact]
+    public void A_prop_tells_of_its_touch_once_when_the_runner_has_run_into_it_and_it_is_hidden()
+    {
+        var coffee = Place(PropType.Coffee, new Vector3(0, 0.1f, 0.5f));
+        var told = new List<string>();
+        coffee.Touched += p => told.Add($"{p.m_Prop} {p.Owner.ActiveSelf} {Runner.m_DrunkDegree} {Clones(_health).Count}");
+        Runner.SetActorState(ActorState.Move);
+
+        for (var frame = 0; frame < 60 && coffee.Owner.ActiveSelf; frame++)
+        {
+            Assert.Empty(told);
+            Engine.Step();
+        }
+
+        Engine.Step(60);
+        Assert.Equal(["Coffee False 10 1"], told);
+    }
+
     [Theory]
     [InlineData(PropType.Beer, -10f, "drink fx")]
     [InlineData(PropType.Goblet, -15f, "drink fx")]
@@ -131,8 +149,11 @@ public sealed class PropTests : RunnerTest
     {
         WriteGameData(withoutProp: PropType.Beer);
         var prop = Place(PropType.Beer, new Vector3(1, 0, 5));
+        var told = 0;
+        prop.Touched += _ => told++;
 
         Assert.Throws<KeyNotFoundException>(() => prop.HitActor(Runner));
+        Assert.Equal(0, told);
         Assert.True(prop.m_Collider.Enabled);
         Assert.True(prop.Owner.ActiveSelf);
         Assert.Equal(0f, Runner.m_DrunkDegree);

@@ -35,6 +35,20 @@ public sealed class TextLayoutTests
         Assert.All(_layout.Glyphs.GroupBy(g => g.TopLeft.Y), row => Assert.Equal(0f, row.Min(g => g.TopLeft.X)));
     }
 
+    [Theory]
+    [InlineData("aa bb", 1f, false)]
+    [InlineData("aa bb", 1.3f, false)]
+    [InlineData("aa bb", 2.2f, true)]
+    [InlineData("aaaaa", 1.3f, true)]
+    public void A_scaled_layout_overflows_once_it_is_taller_than_its_rectangle_or_breaks_a_word(string text, float scale, bool overflows)
+    {
+        // Size 10 in a 22 × 30 box: "aa" is 10 units wide, two lines take 21.5 units (28 at 1.3).
+        _layout.Build([new TextRun(text, null, false, false, null)], 10f, TextAlignment.TopLeft, new Rect(0f, 0f, 22f, 30f), new HalfEm(), scale);
+
+        Assert.Equal(overflows, _layout.Overflows);
+        Assert.Equal(10f * scale, _layout.Glyphs[0].Size, 4);
+    }
+
     [Fact]
     public void Runs_keep_their_colour_size_and_weight_and_the_label_size_fills_in()
     {

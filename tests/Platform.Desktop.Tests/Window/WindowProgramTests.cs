@@ -94,7 +94,7 @@ public sealed class WindowProgramTests : IDisposable
         File.WriteAllLines(script, ["5 key i", "20 down 494 914", "22 up", "25 key v"]);
         var screenshot = Path.Combine(_folder, "ads.png");
         var (exitCode, output) = RunProgram(
-            "--frames", "40", "--input", script, "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
+            "--frames", "40", "--ads", "--input", script, "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
@@ -186,6 +186,56 @@ public sealed class WindowProgramTests : IDisposable
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.True(json.RootElement.GetProperty("log").GetProperty("warnings").GetInt32() == 0, output);
         Assert.True(json.RootElement.GetProperty("log").GetProperty("errors").GetInt32() == 0, output);
+    }
+
+    [Fact]
+    public void Without_a_sound_card_the_terminal_shows_the_programs_one_line_and_none_of_the_sound_libraries()
+    {
+        // A default device on a card that is not there: ALSA's probes fail as on a machine without one.
+        var home = Path.Combine(_folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type hw\n  card 9\n}\n");
+        var (exitCode, output) = RunProgram(
+            new Dictionary<string, string> { ["HOME"] = home, ["DOTNET_CLI_HOME"] = home },
+            "--frames", "10", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        Assert.Single(output.Split('\n'), line => line.Contains("no sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain("ALSA", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("AUDIO:", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_frame_rate_line_shows_only_when_asked_for_and_F3_hides_it_again()
+    {
+        var toggle = Path.Combine(_folder, "f3.txt");
+        File.WriteAllLines(toggle, ["3 key f3"]);
+        var plain = Corner(RunForScreenshot("plain"));
+        var asked = Corner(RunForScreenshot("asked", "--debug-hud"));
+        var toggled = Corner(RunForScreenshot("toggled", "--debug-hud", "--input", toggle));
+
+        Assert.Equal(plain, toggled);
+        Assert.NotEqual(plain, asked);
+    }
+
+    private ImageResult RunForScreenshot(string name, params string[] args)
+    {
+        var screenshot = Path.Combine(_folder, name + ".png");
+        var (exitCode, output) = RunProgram([.. args, "--frames", "20", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, name)]);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        return ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+    }
+
+    /// <summary>The upper left corner where the line goes, as its pixels' bytes.</summary>
+    private static string Corner(ImageResult image)
+    {
+        var rows = new System.Text.StringBuilder();
+        for (var y = 0; y < 32; y++)
+        {
+            rows.Append(Convert.ToHexString(image.Data, y * image.Width * 4, 220 * 4));
+        }
+
+        return rows.ToString();
     }
 
     public void Dispose()

@@ -41,6 +41,25 @@ public sealed class ContactTests : EngineTest
     }
 
     [Theory]
+    [InlineData(-0.01f, "left,right")]
+    [InlineData(0.01f, "right,left")]
+    public void Of_two_boxes_touched_in_one_step_the_one_nearer_the_bodys_middle_begins_first(float x, string order)
+    {
+        var (runner, runnerLog) = Runner(new Vector3(x, 0, -3));
+        foreach (var (name, side) in new[] { ("left", -1f), ("right", 1f) })
+        {
+            var (_, box, _) = Prop(new Vector3(side * 0.5f, 0, 0), name);
+            box.Size = new Vector3(1f, 1f, 0.1f);
+        }
+
+        Engine.Step();
+        runner.Transform.Position = new Vector3(x, 0, -0.5f);
+        Engine.Step();
+
+        Assert.Equal(order.Split(',').Select(n => "runner:begin:" + n), runnerLog.Journal);
+    }
+
+    [Theory]
     [InlineData("collider off")]
     [InlineData("object inactive")]
     public void Switching_a_side_off_ends_the_contact_and_it_begins_anew_once_back(string how)

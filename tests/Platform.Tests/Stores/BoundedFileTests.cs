@@ -3,11 +3,17 @@ namespace Platform.Tests.Stores;
 public sealed class BoundedFileTests : EngineTest
 {
     [Fact]
-    public void An_endless_input_is_refused_at_its_bound()
+    public void A_file_over_its_bound_is_refused_at_the_bound()
     {
-        var e = Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes("/dev/zero", 1 << 20));
+        var path = Path.Combine(TempFolder, "huge.json");
+        using (var huge = File.Create(path))
+        {
+            huge.SetLength(3L << 20);
+        }
 
-        Assert.Contains("/dev/zero is larger than 1 MB", e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(path, 1 << 20));
+
+        Assert.Contains($"{path} is larger than 1 MB", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -19,5 +25,31 @@ public sealed class BoundedFileTests : EngineTest
         Assert.Equal(7, BoundedFile.ReadAllBytes(path, 7).Length);
         Assert.Equal("1 up", BoundedFile.ReadAllText(path, 7));
         Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(path, 6));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "is a device, pipe or socket")]
+    [InlineData("/dev/null", "is a device, pipe or socket")]
+    [InlineData("pipe", "is a device, pipe or socket")]
+    [InlineData("link-to-pipe", "is a device, pipe or socket")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("missing", "No such file")]
+    [InlineData("file/under", "Not a directory")]
+    public async Task What_is_no_plain_file_is_refused_without_waiting_and_named(string target, string reason)
+    {
+        var pipe = SpecialFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
+        File.CreateSymbolicLink(Path.Combine(TempFolder, "link-to-pipe"), pipe);
+        Directory.CreateDirectory(Path.Combine(TempFolder, "folder"));
+        File.WriteAllText(Path.Combine(TempFolder, "file"), "x");
+        var path = target.StartsWith('/') ? target : Path.Combine(TempFolder, target);
+
+        // Opening a pipe to read the usual way waits for a writer that never comes.
+        var read = Task.Run(() => Record.Exception(() => BoundedFile.ReadAllBytes(path, 1 << 20)));
+        var e = await read.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+
+        Assert.True(e is IOException or UnauthorizedAccessException, e?.ToString());
+        Assert.NotNull(e);
+        Assert.Contains(path, e.Message, StringComparison.Ordinal);
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
     }
 }

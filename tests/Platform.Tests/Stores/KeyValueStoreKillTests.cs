@@ -1,12 +1,8 @@
-using System.Diagnostics;
-
 namespace Platform.Tests.Stores;
 
 /// <summary>A child process rewrites the store without pause and is killed in the middle of it; the store keeps a whole value.</summary>
 public sealed class KeyValueStoreKillTests : EngineTest
 {
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(1);
-
     [Theory]
     [InlineData(3)]
     [InlineData(20)]
@@ -14,13 +10,10 @@ public sealed class KeyValueStoreKillTests : EngineTest
     public async Task A_store_killed_mid_write_keeps_a_whole_value(int writesBeforeKill)
     {
         var data = Path.Combine(TempFolder, "killed");
-        var start = new ProcessStartInfo(DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll"));
-        start.ArgumentList.Add(data);
         var last = -1;
-        using (var child = Process.Start(start)!)
+        using (var child = StoreWriterProcess.Start(data))
         {
-            using var guard = new CancellationTokenSource(HangGuard);
+            using var guard = new CancellationTokenSource(StoreWriterProcess.HangGuard);
             while (last + 1 < writesBeforeKill && await child.StandardOutput.ReadLineAsync(guard.Token) is { } line)
             {
                 last = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
@@ -39,7 +32,7 @@ public sealed class KeyValueStoreKillTests : EngineTest
         Assert.True(written >= last, $"the store went back to write {written} after write {last} was told");
         Assert.Equal(StoreWriter.Program.Value(written), value);
         Assert.False(File.Exists(Path.Combine(data, "prefs.json.bad")));
+        // The next start removed what the killed write left behind.
+        Assert.Equal(["prefs.json", "prefs.json.lock"], Directory.GetFiles(data, "*prefs.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
-
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 }

@@ -27,7 +27,7 @@ public sealed class KeyValueStoreTests : EngineTest
         Assert.Equal("old", KeyValueStore.Current.GetString("k"));
         KeyValueStore.Current.SetString("k", "new");
         // Each write uses a temporary of its own and leaves none behind; the stray one is not touched.
-        Assert.Equal(["prefs.json", "prefs.json.tmp"], Directory.GetFiles(Folders.PersistentData, "*prefs.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["prefs.json", "prefs.json.lock", "prefs.json.tmp"], Directory.GetFiles(Folders.PersistentData, "*prefs.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal("{\"k\": \"ne", File.ReadAllText(PrefsPath + ".tmp"));
         Restart();
         Assert.Equal("new", KeyValueStore.Current.GetString("k"));
@@ -50,6 +50,7 @@ public sealed class KeyValueStoreTests : EngineTest
     }
 
     [Theory]
+    [InlineData("")]
     [InlineData("{\"k\": ")]
     [InlineData("[1, 2]")]
     [InlineData("null")]
@@ -64,5 +65,84 @@ public sealed class KeyValueStoreTests : EngineTest
         KeyValueStore.Current.SetString("k", "v");
         Restart();
         Assert.Equal("v", KeyValueStore.Current.GetString("k"));
+    }
+
+    [Theory]
+    [InlineData("0.5")]
+    [InlineData("[\"a\", 1]")]
+    [InlineData("{\"a\": \"b\"}")]
+    [InlineData("\"\\ud800\"")]
+    [InlineData("null")]
+    public void A_value_that_is_not_text_loses_its_key_alone_and_stays_in_the_file(string value)
+    {
+        Directory.CreateDirectory(Folders.PersistentData);
+        File.WriteAllText(PrefsPath, $"{{\"level\": \"3\", \"volume\": {value}}}");
+
+        Assert.Equal("3", KeyValueStore.Current.GetString("level"));
+        Assert.False(KeyValueStore.Current.Has("volume"));
+        var warning = Assert.Single(LogLines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("\"volume\"", warning.Message, StringComparison.Ordinal);
+
+        KeyValueStore.Current.SetString("level", "4");
+        Restart();
+        Assert.Equal("4", KeyValueStore.Current.GetString("level"));
+        Assert.Contains($"\"volume\": {value}", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+        Assert.False(File.Exists(PrefsPath + ".bad"));
+
+        KeyValueStore.Current.SetString("volume", "0.5");
+        Restart();
+        Assert.Equal("0.5", KeyValueStore.Current.GetString("volume"));
+    }
+
+    [Fact]
+    public void Each_damage_keeps_its_own_copy_the_last_few_of_them()
+    {
+        Directory.CreateDirectory(Folders.PersistentData);
+        var damages = AtomicFile.DamagedCopies + 2;
+        for (var i = 0; i < damages; i++)
+        {
+            File.WriteAllText(PrefsPath, $"damaged {i}");
+            Restart();
+            Assert.False(KeyValueStore.Current.Has("k"));
+        }
+
+        var kept = Enumerable.Range(0, AtomicFile.DamagedCopies).Select(n => n == 0 ? PrefsPath + ".bad" : $"{PrefsPath}.bad.{n}");
+        Assert.Equal(Enumerable.Range(2, AtomicFile.DamagedCopies).Reverse().Select(i => $"damaged {i}"), kept.Select(File.ReadAllText));
+        Assert.False(File.Exists($"{PrefsPath}.bad.{AtomicFile.DamagedCopies}"));
+    }
+
+    [Fact]
+    public void The_temporary_files_a_killed_write_left_are_removed_at_the_next_start_and_nothing_else()
+    {
+        var data = Folders.PersistentData;
+        string[] others = ["prefs.json.tmp", ".prefs.json.notours.tmp", ".report.json.k3j5x0qa.zzz.tmp", ".prefs.json.K3J5X0QA.ZZZ.tmp", "victim"];
+        foreach (var name in others.Append(".prefs.json.k3j5x0qa.zzz.tmp"))
+        {
+            File.WriteAllText(Path.Combine(data, name), "{");
+        }
+
+        File.CreateSymbolicLink(Path.Combine(data, ".prefs.json.aaaaaaaa.aaa.tmp"), Path.Combine(data, "victim"));
+
+        Assert.False(KeyValueStore.Current.Has("k"));
+
+        Assert.Equal(others.Append(".prefs.json.aaaaaaaa.aaa.tmp").Append("prefs.json.lock").Order(StringComparer.Ordinal), Directory.GetFiles(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(LogLines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public async Task A_store_path_that_is_a_pipe_is_never_opened_and_its_values_last_the_run()
+    {
+        SpecialFiles.MakePipe(PrefsPath);
+
+        // A read of the pipe would wait for a writer forever.
+        var run = Task.Run(() =>
+        {
+            KeyValueStore.Current.SetString("k", "v");
+            return KeyValueStore.Current.GetString("k");
+        });
+
+        Assert.Equal("v", await run.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken));
+        Assert.Equal(FileKind.Special, FileKinds.Of(PrefsPath));
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains($"{PrefsPath} is a device, pipe or socket", StringComparison.Ordinal));
     }
 }

@@ -117,15 +117,27 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void Reduced_motion_and_the_safe_palette_leave_the_game_playing_the_same()
+    {
+        var plain = Play(4500, [.. Route("Fever"), .. Taps(36)], "plain", "--scene", "0");
+        File.WriteAllText(Path.Combine(Out("data"), "prefs.json"), "{ \"TipsyTrail_ReducedMotion\": \"true\", \"TipsyTrail_ColourSafe\": \"true\" }");
+        var calm = Play(4500, [.. Route("Fever"), .. Taps(36)], "calm", "--scene", "0");
+
+        Assert.True(calm.GetProperty("settings").GetProperty("accessibility").GetProperty("reducedMotion").GetBoolean());
+        Assert.Equal(plain.GetProperty("levels").GetRawText(), calm.GetProperty("levels").GetRawText());
+        Assert.Equal(plain.GetProperty("runner").GetRawText(), calm.GetProperty("runner").GetRawText());
+    }
+
+    [Fact]
     public void Nothing_moves_while_paused_and_the_menus_Resume_goes_on()
     {
         string[] pause = ["10 key enter", "100 key escape"];
         var atPause = Play(100, pause, "p100").GetProperty("runner").GetRawText();
         var later = Play(400, pause, "p400").GetProperty("runner").GetRawText();
 
-        // Resume is the menu's top button: the panel (780 × 1000 reference units at half scale) is
-        // centred, the button 300 units below the panel's top edge, so 580 px above the bottom.
-        var resumed = Play(500, [.. pause, "400 down 270 580", "401 up"], "resume").GetProperty("runner");
+        // Resume is the menu's top button: the panel (780 × 1180 reference units at half scale) is
+        // centred, the button 300 units below the panel's top edge, so 625 px above the bottom.
+        var resumed = Play(500, [.. pause, "400 down 270 625", "401 up"], "resume").GetProperty("runner");
 
         Assert.Equal(atPause, later);
         Assert.Equal("Move", resumed.GetProperty("state").GetString());
@@ -135,16 +147,37 @@ public sealed class ComfortRunTests : EngineTest
     [Fact]
     public void The_settings_keep_the_music_volume_and_switch_the_language_for_the_next_start()
     {
-        // At half scale the centred 780 × 1000 panel's top edge is 730 px up: Settings is the third
-        // button (405 px), the music slider spans x 120–420 at 587 px, the next-language button is at (395, 405).
-        var report = Play(60, ["10 key escape", "20 down 270 405", "21 up", "30 down 195 587", "31 up", "40 down 395 405", "41 up", "50 key escape"], "settings", "--language", "English");
+        // Keys open the menu, Settings (third) and Sound (first); the pointer drags the music slider,
+        // which spans x 120–420 at 552 px (half scale, 445 units below the panel's top edge at 775 px);
+        // the focus then goes down from master volume to the language row, and → picks the next language.
+        var report = Play(80, ["10 key escape", "20 key down", "21 key down", "22 key enter", "30 key enter", "40 down 195 552", "41 up",
+            "50 key down", "51 key down", "52 key down", "53 key right", "60 key escape", "61 key escape", "62 key escape"], "settings", "--language", "English");
         var prefs = File.ReadAllText(Path.Combine(Out("data"), "prefs.json"));
 
         Assert.NotEqual("English", report.GetProperty("language").GetString());
         var music = JsonDocument.Parse(prefs).RootElement.GetProperty("TipsyTrail_MusicVolume").GetString();
         Assert.InRange(float.Parse(music!, CultureInfo.InvariantCulture), 0.2f, 0.3f);
         Assert.DoesNotContain("EffectsVolume", prefs, StringComparison.Ordinal);
+        Assert.Equal("Move", Play(100, ["10 key enter"], "moving").GetProperty("runner").GetProperty("state").GetString());
         Assert.Equal(report.GetProperty("language").GetString(), Play(5, [], "again").GetProperty("language").GetString());
+    }
+
+    [Fact]
+    public void A_key_bound_in_the_menu_steers_and_a_key_already_bound_is_refused()
+    {
+        // Settings, then Controls (third page); Enter on "Steer left" waits for J; Enter on
+        // "Steer right" then refuses J; Esc three times back to the game, Enter starts, J steers.
+        string[] menu = ["10 key escape", "20 key down", "21 key down", "22 key enter", "30 key down", "31 key down", "32 key enter",
+            "40 key enter", "50 key j", "60 key down", "61 key enter", "70 key j", "80 key escape", "81 key escape", "82 key escape", "90 key enter"];
+        var bound = Play(200, [.. menu, "100 keydown j", "130 keyup j"], "bound", "--scene", "0");
+        var still = Play(200, [.. menu], "still", "--scene", "0");
+
+        var controls = bound.GetProperty("settings").GetProperty("controls");
+        Assert.Equal(("j", "right"), (controls.GetProperty("steerLeft").GetString(), controls.GetProperty("steerRight").GetString()));
+        Assert.Equal("Move", bound.GetProperty("runner").GetProperty("state").GetString());
+        Assert.True(
+            bound.GetProperty("runner").GetProperty("position")[0].GetSingle() < still.GetProperty("runner").GetProperty("position")[0].GetSingle() - 0.05f,
+            "J steers the runner left");
     }
 
     [Fact]

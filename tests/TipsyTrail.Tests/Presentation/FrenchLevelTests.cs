@@ -9,7 +9,7 @@ namespace TipsyTrail.Tests.Presentation;
 /// <summary>The first level played headless in French: its texts, its language switch and its sounds.</summary>
 public sealed class FrenchLevelTests : EngineTest
 {
-    private const string Steer = "10 down 270 300\n12 up\n60 down 270 300\n70 move 350 300\n80 move 420 300\n120 move 300 300\n160 move 150 300\n240 up\n";
+    private const string Steer = "10 down 270 300\n12 up\n60 down 270 300\n70 move 350 300\n80 move 420 300\n120 move 300 300\n160 move 110 300\n240 up\n";
 
     private string Out(string name) => Path.Combine(TempFolder, name);
 

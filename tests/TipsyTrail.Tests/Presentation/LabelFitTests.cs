@@ -1,5 +1,6 @@
 using Platform;
 using TipsyTrail.Hosting;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Tests.Presentation;
 
@@ -12,6 +13,20 @@ public sealed class LabelFitTests : EngineTest
     private static readonly FontAdvances Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
 
     public static TheoryData<string> Languages() => new(LanguageTableTests.Shipped);
+
+    public static TheoryData<string, TextSize> LanguagesAndSizes()
+    {
+        var data = new TheoryData<string, TextSize>();
+        foreach (var language in LanguageTableTests.Shipped)
+        {
+            foreach (var size in Enum.GetValues<TextSize>())
+            {
+                data.Add(language, size);
+            }
+        }
+
+        return data;
+    }
 
     private static Dictionary<string, string> Table(string language) =>
         File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", language + ".txt"))
@@ -51,8 +66,8 @@ public sealed class LabelFitTests : EngineTest
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_localized_label_fits_its_box(string language)
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_localized_label_fits_its_box_at_every_text_size(string language, TextSize size)
     {
         Engine.Start(new EngineOptions
         {
@@ -61,34 +76,61 @@ public sealed class LabelFitTests : EngineTest
             DataFolder = Path.Combine(TempFolder, "data"),
         });
         var table = Table(language);
+        var textScale = (PlayerSettings.Defaults with { TextSize = size }).TextScale;
         var checkedViews = 0;
         for (var scene = 0; scene < Scenes.BuildList.Count; scene++)
         {
             Scenes.LoadNow(scene);
             foreach (var view in Scenes.Active.Roots.SelectMany(r => r.FindAllDown<Localization_View_Text>(includeInactive: true)))
             {
-                Check(view, table, language);
+                Check(view, table, language, textScale);
                 checkedViews++;
             }
         }
 
         Assert.NotEqual(0, checkedViews);
+
+        // The pause menu is no scene's: it is cloned over every scene. Its rows' values are written by code.
+        var menu = Templates.Clone(Content.Load<SceneObject>(PauseMenu.TemplatePath)!);
+        foreach (var view in menu.FindAllDown<Localization_View_Text>(includeInactive: true))
+        {
+            Check(view.Owner.Get<TextLabel>()!, [view.LocalizationKey], view.Owner.Name, table, language, textScale);
+        }
+
+        var rows = menu.FindAllDown<SettingRow>(includeInactive: true);
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            Check(row.value!, SettingRow.ValueKeys(row.setting), row.Owner.Name, table, language, textScale);
+        }
     }
 
-    private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language)
+    private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language, float textScale)
     {
-        var label = view.Owner.Get<TextLabel>()!;
-        var box = label.Rect!.Rect;
-        var keys = view is TipsyTrail.Presentation.DegreeLabel
+        var keys = view is DegreeLabel
             ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
             : [view.LocalizationKey];
+        Check(view.Owner.Get<TextLabel>()!, keys, view.Owner.Name, table, language, textScale);
+    }
+
+    private static void Check(TextLabel label, IEnumerable<string> keys, string name, Dictionary<string, string> table, string language, float textScale)
+    {
+        var box = label.Rect!.Rect;
         foreach (var key in keys)
         {
             var text = table[key];
             var lines = Lines(text, box.width, label.FontSize);
-            Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {view.Owner.Name} in {Scenes.Active.Name}");
-            var height = label.FontSize * ((LineSpacing * (lines!.Value - 1)) + 1f);
-            Assert.True(height <= box.height, $"{language} {key}: \"{text}\" takes {lines} lines, {height:0} of {box.height:0} units in {view.Owner.Name} in {Scenes.Active.Name}");
+            Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {name} in {Scenes.Active.Name}");
+            Assert.True(Fits(text, box, label.FontSize), $"{language} {key}: \"{text}\" takes {lines} lines, more than {box.height:0} units of {name} in {Scenes.Active.Name} hold");
+
+            // Larger text grows as far as it still fits, and never past the size asked for.
+            var scale = TextFit.Scale(textScale, s => Fits(text, box, label.FontSize * s));
+            Assert.InRange(scale, 1f, textScale);
+            Assert.True(Fits(text, box, label.FontSize * scale), $"{language} {key} at {textScale}: \"{text}\" overflows {name}");
+            Assert.True(scale == textScale || !Fits(text, box, label.FontSize * textScale), $"{language} {key}: shrank though it fits at {textScale}");
         }
     }
+
+    private static bool Fits(string text, Rect box, float size) =>
+        Lines(text, box.width, size) is { } lines && size * ((LineSpacing * (lines - 1)) + 1f) <= box.height;
 }

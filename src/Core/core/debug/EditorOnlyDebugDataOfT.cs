@@ -8,34 +8,29 @@ public abstract class EditorOnlyDebugData<TData, TSettings> : EditorOnlyDebugDat
     where TData : EditorOnlyDebugData<TData, TSettings>
     where TSettings : EditorOnlyDebugData.SettingsBase, new()
 {
-    private static TSettings? settingsInstance;
+    // The record belongs to an asset of one engine run; a new run finds its own.
+    private static readonly PerRun<TSettings?> settingsInstance = new();
 
     [Authored]
     protected TSettings settings = new();
-
-    static EditorOnlyDebugData()
-    {
-        // The record belongs to an asset of one engine run; a new run finds its own.
-        Engine.Started += () => settingsInstance = null;
-    }
 
     /// <summary>The settings record of the asset in the debug settings; null while none is found.</summary>
     public static TSettings? SettingsInstance
     {
         get
         {
-            if (settingsInstance is not null)
+            if (settingsInstance.Value is { } found)
             {
-                return settingsInstance;
+                return found;
             }
 
             var data = SingletonUtil.Create<TData, EditorOnlyDebugDataProvider<TData>>();
             if (data.IsPresent())
             {
-                settingsInstance = data.settings;
+                settingsInstance.Value = data.settings;
             }
 
-            return settingsInstance;
+            return settingsInstance.Value;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Zell.Core.Singleton;
 
 /// <summary>A plain-object singleton made by <typeparamref name="TProvider"/> on first access.</summary>
@@ -5,7 +7,13 @@ public abstract class GeneralSingleton<TSingleton, TProvider>
     where TSingleton : class
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static TSingleton? instance;
+    private static readonly PerRun<TSingleton?> instanceOfRun = new();
+
+    private static TSingleton? instance
+    {
+        get => instanceOfRun.Value;
+        set => instanceOfRun.Value = value;
+    }
 
     public static TSingleton? Instance
     {

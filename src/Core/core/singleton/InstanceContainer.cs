@@ -3,13 +3,17 @@ using Platform;
 namespace Zell.Core;
 
 /// <summary>
-/// Process-wide registry of types to instances: at most one instance per type, any number of
-/// types per instance. Lookups are by exact type.
+/// The run's registry of types to instances: at most one instance per type, any number of
+/// types per instance. Lookups are by exact type. A new engine run starts with it empty.
 /// </summary>
 public class InstanceContainer
 {
-    private static readonly Dictionary<Type, object> typeInstanceMaps = new();
-    private static readonly Dictionary<object, HashSet<Type>> instanceTypeMaps = new(ReferenceEqualityComparer.Instance);
+    private static readonly PerRun<Dictionary<Type, object>> typeInstanceMapsOfRun = new(() => new());
+    private static readonly PerRun<Dictionary<object, HashSet<Type>>> instanceTypeMapsOfRun = new(() => new(ReferenceEqualityComparer.Instance));
+
+    private static Dictionary<Type, object> typeInstanceMaps => typeInstanceMapsOfRun.Value;
+
+    private static Dictionary<object, HashSet<Type>> instanceTypeMaps => instanceTypeMapsOfRun.Value;
 
     public static void Bind(object? instance)
     {

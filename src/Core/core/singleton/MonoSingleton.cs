@@ -10,9 +10,27 @@ public abstract class MonoSingleton<TSingleton, TProvider> : Component
     where TSingleton : Component
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static bool isOnDestroying;
-    private static bool isCreatedByProvider;
-    private static TSingleton? instance;
+    private static readonly PerRun<bool> isOnDestroyingOfRun = new();
+    private static readonly PerRun<bool> isCreatedByProviderOfRun = new();
+    private static readonly PerRun<TSingleton?> instanceOfRun = new();
+
+    private static bool isOnDestroying
+    {
+        get => isOnDestroyingOfRun.Value;
+        set => isOnDestroyingOfRun.Value = value;
+    }
+
+    private static bool isCreatedByProvider
+    {
+        get => isCreatedByProviderOfRun.Value;
+        set => isCreatedByProviderOfRun.Value = value;
+    }
+
+    private static TSingleton? instance
+    {
+        get => instanceOfRun.Value;
+        set => instanceOfRun.Value = value;
+    }
 
     public static TSingleton? Instance
     {

@@ -8,19 +8,15 @@ public abstract class MonoSingleton<T> : Component
     where T : Component
 {
     private static readonly Lock _lock = new();
-    private static T? m_instance;
+    private static readonly PerRun<T?> m_instance = new();
+    private static readonly PerRun<bool> m_applicationIsQuitting = new();
 
-    static MonoSingleton()
+    // Quitting ends one run of the engine; a run started after it makes its own instance.
+    protected static bool ApplicationIsQuitting
     {
-        // Quitting ends one run of the engine; a run started after it makes its own instance.
-        Engine.Started += () =>
-        {
-            ApplicationIsQuitting = false;
-            m_instance = null;
-        };
+        get => m_applicationIsQuitting.Value;
+        private set => m_applicationIsQuitting.Value = value;
     }
-
-    protected static bool ApplicationIsQuitting { get; private set; }
 
     public static T? Instance
     {
@@ -38,14 +34,14 @@ public abstract class MonoSingleton<T> : Component
 
             lock (_lock)
             {
-                if (!m_instance.IsPresent())
+                if (!m_instance.Value.IsPresent())
                 {
                     var obj = SceneObject.Create("T");
-                    m_instance = (T)obj.Add(typeof(T));
+                    m_instance.Value = (T)obj.Add(typeof(T));
                     obj.KeepAcrossScenes();
                 }
 
-                return m_instance;
+                return m_instance.Value;
             }
         }
     }

@@ -7,7 +7,13 @@ public abstract class ScriptableSingleton<TSingleton, TProvider> : DataAsset
     where TSingleton : DataAsset
     where TProvider : ISingletonProvider<TSingleton>, new()
 {
-    private static TSingleton? instance;
+    private static readonly PerRun<TSingleton?> instanceOfRun = new();
+
+    private static TSingleton? instance
+    {
+        get => instanceOfRun.Value;
+        set => instanceOfRun.Value = value;
+    }
 
     public static TSingleton? Instance
     {

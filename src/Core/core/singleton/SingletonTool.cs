@@ -1,18 +1,21 @@
+using Platform;
+
 /// <summary>Makes the one <typeparamref name="T"/> on first request and initialises it.</summary>
 public abstract class SingletonTool<T> : SingletonBase
     where T : SingletonBase, new()
 {
-    private static T? m_instance;
+    private static readonly PerRun<T?> m_instance = new();
 
     public static T GetInstance()
     {
-        if (m_instance is null)
+        if (m_instance.Value is not { } made)
         {
             // Stored before Init so that Init may ask for the instance it is initialising.
-            m_instance = new T();
-            m_instance.Init();
+            made = new T();
+            m_instance.Value = made;
+            made.Init();
         }
 
-        return m_instance;
+        return made;
     }
 }

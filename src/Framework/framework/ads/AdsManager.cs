@@ -16,14 +16,8 @@ public sealed class AdsManager : GeneralDefaultSingleton<AdsManager>, ISingleton
 
     public void OnSingletonCreated()
     {
+        // Made once per engine run, so it listens to that run's SDK.
         RegisterBannerEvents();
-
-        // A new engine run brings a new SDK: listen to it afresh; its banners are not ready yet.
-        Engine.Started += () =>
-        {
-            m_bannerIsReady = false;
-            RegisterBannerEvents();
-        };
     }
 
     /// <summary>

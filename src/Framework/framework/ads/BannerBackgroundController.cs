@@ -11,32 +11,24 @@ public sealed class BannerBackgroundController : Component
     /// <summary>Below its anchor the strip reaches this far, and this far above the banner.</summary>
     private const float StripMargin = 10f;
 
-    private static int backgroundLastHeight;
+    // The kept controller and the last height belong to one engine run.
+    private static readonly PerRun<BannerBackgroundController?> instance = new();
+    private static readonly PerRun<int> lastHeight = new();
 
     public SceneObject? backgroundImage;
 
     [NotAuthored]
     public UiRect? backgroundRect;
 
-    static BannerBackgroundController()
-    {
-        // The kept controller and the last height belong to one engine run.
-        Engine.Started += () =>
-        {
-            Instance = null;
-            backgroundLastHeight = 0;
-        };
-    }
-
     /// <summary>The one live controller; a destroyed one counts as none.</summary>
     public static BannerBackgroundController? Instance
     {
-        get => EngineObject.IsPresent(field) ? field : null;
-        private set;
+        get => EngineObject.IsPresent(instance.Value) ? instance.Value : null;
+        private set => instance.Value = value;
     }
 
     /// <summary>The last banner height reported in this run.</summary>
-    public static int LastHeight => backgroundLastHeight;
+    public static int LastHeight => lastHeight.Value;
 
     protected override void OnCreated()
     {
@@ -63,10 +55,10 @@ public sealed class BannerBackgroundController : Component
         backgroundRect = backgroundImage?.Rect;
         AdsSdk.BannerStatusChanged += ShowBannersBackground;
         Log.Info("Background Controller :: Awake:: Register Event");
-        if (backgroundLastHeight > 0)
+        if (LastHeight > 0)
         {
-            Log.Info("Background Controller :: Awake:: Last Height: " + backgroundLastHeight.ToString(CultureInfo.InvariantCulture));
-            ShowBannersBackground(backgroundLastHeight);
+            Log.Info("Background Controller :: Awake:: Last Height: " + LastHeight.ToString(CultureInfo.InvariantCulture));
+            ShowBannersBackground(LastHeight);
         }
 
         if (BuildFacts.InEditor)
@@ -80,7 +72,7 @@ public sealed class BannerBackgroundController : Component
 
     private void ShowBannersBackground(int adHeight)
     {
-        backgroundLastHeight = adHeight;
+        lastHeight.Value = adHeight;
         Log.Info("ShowBannersBackground:: Banner Height:: " + ((float)adHeight).ToString(CultureInfo.InvariantCulture));
         var height = adHeight > 0 ? adHeight + (2f * StripMargin) : 0f;
         if (backgroundRect is null || !backgroundImage.IsPresent())

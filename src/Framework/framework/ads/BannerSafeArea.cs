@@ -9,8 +9,14 @@ namespace QuibboAds;
 /// </summary>
 public sealed partial class BannerSafeArea : Component
 {
-    /// <summary>Read only inside the authoring editor.</summary>
-    public static SimDevice Sim = SimDevice.None;
+    private static readonly PerRun<SimDevice> sim = new(() => SimDevice.None);
+
+    /// <summary>Read only inside the authoring editor; shared by every instance of one engine run.</summary>
+    public static SimDevice Sim
+    {
+        get => sim.Value;
+        set => sim.Value = value;
+    }
 
     [NotAuthored]
     public UiRect? Panel;

@@ -5,26 +5,21 @@ public sealed class BuildConfig : DataAsset
 {
     private const string ResourcePath = "BuildConfig";
 
-    private static BuildConfig? instance;
+    private static readonly PerRun<BuildConfig?> instance = new();
 
     public List<MultiPlatformConfig> allPlatformItems = [new(MultiPlatformType.Android)];
-
-    static BuildConfig()
-    {
-        Engine.Started += () => instance = null;
-    }
 
     /// <summary>The asset, loaded on first use; null while the store holds none (each access tries again).</summary>
     public static BuildConfig? Instance
     {
         get
         {
-            if (!instance.IsPresent())
+            if (!instance.Value.IsPresent())
             {
-                instance = Content.Load<BuildConfig>(ResourcePath);
+                instance.Value = Content.Load<BuildConfig>(ResourcePath);
             }
 
-            return instance;
+            return instance.Value;
         }
     }
 

@@ -8,21 +8,15 @@ public static class LanguageSettings
 {
     private const string SAVEKEY = "QuibLanguageSetting_SAVEKEY";
 
-    private static Language m_Language;
-    private static bool m_LanguageLoaded;
-
-    static LanguageSettings()
-    {
-        // A new engine run has its own store and options.
-        Engine.Started += Unload;
-    }
+    // A new engine run has its own store and options, so it loads the language again.
+    private static readonly PerRun<Language?> m_Language = new();
 
     public static Language Language
     {
         get
         {
-            LoadLanguage();
-            return m_Language;
+            m_Language.Value ??= LoadLanguage();
+            return m_Language.Value.Value;
         }
     }
 
@@ -31,40 +25,26 @@ public static class LanguageSettings
     public static void SetLanguage(Language language)
     {
         KeyValueStore.Current.SetString(SAVEKEY, language.ToString());
-        m_Language = language;
+        m_Language.Value = language;
     }
 
-    /// <summary>Forgets the loaded language so the next read loads it from the store again.</summary>
-    private static void Unload() => m_LanguageLoaded = false;
-
-    private static void LoadLanguage()
+    private static Language LoadLanguage()
     {
-        if (m_LanguageLoaded)
-        {
-            return;
-        }
-
-        m_Language = Language.English;
         var store = KeyValueStore.Current;
         if (store.Has(SAVEKEY))
         {
             var stored = store.GetString(SAVEKEY);
             if (TryParseName(stored, out var chosen))
             {
-                m_Language = chosen;
+                return chosen;
             }
-            else
-            {
-                m_Language = GetDeviceLanguage();
-                Log.Warning($"LanguageSettings: the stored language \"{stored}\" names no language; using the device language {m_Language}");
-            }
-        }
-        else
-        {
-            m_Language = GetDeviceLanguage();
+
+            var device = GetDeviceLanguage();
+            Log.Warning($"LanguageSettings: the stored language \"{stored}\" names no language; using the device language {device}");
+            return device;
         }
 
-        m_LanguageLoaded = true;
+        return GetDeviceLanguage();
     }
 
     /// <summary>Names only, exactly as written: a number or another spelling is no language name.</summary>

@@ -21,12 +21,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
     private readonly Dictionary<Language, string> _tableFiles = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Action? _onUpdateLocalization;
-    private bool _loadPending;
-
-    static LocalizationMgr()
-    {
-        Engine.Started += OnEngineStarted;
-    }
 
     /// <summary>Raised after a language switch; the localized views refresh on it.</summary>
     public event Action? OnUpdateLocalization
@@ -58,18 +52,12 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
 
     public void OnSingletonCreated()
     {
-        _loadPending = false;
         m_localizationMap = new Dictionary<Language, Dictionary<string, string>>();
         InitLocalizationData();
     }
 
     public string GetLocalization(string key)
     {
-        if (_loadPending)
-        {
-            OnSingletonCreated();
-        }
-
         var language = LanguageSettings.Language;
         if (!m_localizationMap.TryGetValue(language, out var table) || !table.TryGetValue(key, out var entry))
         {
@@ -110,7 +98,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
     /// </summary>
     public void ReloadLanguage()
     {
-        _loadPending = false;
         m_localizationMap.Remove(LanguageSettings.Language);
         InitLocalizationData();
         _onUpdateLocalization?.Invoke();
@@ -125,22 +112,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
 
     [GeneratedRegex(REGEX_FUNCTION, RegexOptions.CultureInvariant)]
     private static partial Regex ScriptTokens();
-
-    /// <summary>
-    /// A new run has its own store and content and none of the old run's views: the manager lives
-    /// on and loads the table again at its first lookup in the new run.
-    /// </summary>
-    private static void OnEngineStarted()
-    {
-        if (SingletonUtil.Get<LocalizationMgr>() is { } manager)
-        {
-            manager._onUpdateLocalization = null;
-            manager.m_localizationMap.Clear();
-            manager._tableFiles.Clear();
-            manager._reported.Clear();
-            manager._loadPending = true;
-        }
-    }
 
     private void InitLocalizationData()
     {

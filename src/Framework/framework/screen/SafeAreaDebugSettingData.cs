@@ -1,7 +1,9 @@
+using Platform;
+
 /// <summary>The safe-area module's debug settings holder; it has no settings yet.</summary>
 public sealed class SafeAreaDebugSettingData
 {
-    private static SafeAreaDebugSettingData? instance;
+    private static readonly PerRun<SafeAreaDebugSettingData> instance = new(() => new SafeAreaDebugSettingData());
 
-    public static SafeAreaDebugSettingData Instance => instance ??= new SafeAreaDebugSettingData();
+    public static SafeAreaDebugSettingData Instance => instance.Value;
 }

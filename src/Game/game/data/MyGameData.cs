@@ -3,14 +3,15 @@ using Platform;
 namespace Game.Sorvik;
 
 /// <summary>
-/// The process-wide holder of the "GameData" asset as lookup maps, and of the running fight's
+/// The run's holder of the "GameData" asset as lookup maps, and of the running fight's
 /// damage values. Made and loaded on first use.
 /// </summary>
 public sealed class MyGameData
 {
     private const string ResourcePath = "GameData";
 
-    private static MyGameData? m_Instance;
+    // A new engine run has a new resource store; the data is read again from it.
+    private static readonly PerRun<MyGameData> m_Instance = new(() => new MyGameData());
 
     private readonly GameData? m_data;
     private Dictionary<PropType, float> m_PropData = new();
@@ -23,12 +24,6 @@ public sealed class MyGameData
     /// <summary>Damage the enemy's next hits deal; written by the power dial.</summary>
     public int EnemyHurtValue;
 
-    static MyGameData()
-    {
-        // A new engine run has a new resource store; the data is read again from it.
-        Engine.Started += () => m_Instance = null;
-    }
-
     private MyGameData()
     {
         m_data = Content.Load<GameData>(ResourcePath);
@@ -40,7 +35,7 @@ public sealed class MyGameData
         LoadData();
     }
 
-    public static MyGameData Instance => m_Instance ??= new MyGameData();
+    public static MyGameData Instance => m_Instance.Value;
 
     public GameData? Data => m_data;
 

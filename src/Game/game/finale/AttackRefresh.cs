@@ -43,6 +43,8 @@ public partial class AttackRefresh : StateHook
         {
             m_Actor.m_Skills = m_Skill;
         }
+
+        m_Wow?.Strike(m_ActorType, began: true);
     }
 
     public override void OnStateFrame(StateAnimator animator, StateInfo state, int layer)
@@ -81,6 +83,7 @@ public partial class AttackRefresh : StateHook
         if (m_Wow is not null)
         {
             m_Wow.m_SkillState = SkillsType.Idle;
+            m_Wow.Strike(m_ActorType, began: false);
         }
     }
 

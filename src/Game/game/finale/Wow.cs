@@ -64,10 +64,33 @@ public sealed class Wow : Component
     private float dis;
     private float _playerHp = PlayerMaxHp;
     private float _enemyHp = EnemyMaxHp;
+    private bool _enemyTurnAsked;
+    private bool _ended;
 
     public float PlayerHp => _playerHp;
 
     public float EnemyHp => _enemyHp;
+
+    /// <summary>Raised when the walk's state changes: <see cref="WowState.Arrive"/> once the runner is at its spot and the finale's input starts.</summary>
+    public event Action<WowState>? PhaseChanged;
+
+    /// <summary>Raised when the turn marker goes to a fighter: the player's on the tap that starts the dial, the enemy's on its first Space.</summary>
+    public event Action<AttackRefresh.ActorType>? TurnChanged;
+
+    /// <summary>Raised when a fighter's attack state is entered: the attacker is busy.</summary>
+    public event Action<AttackRefresh.ActorType>? StrikeBegan;
+
+    /// <summary>Raised when a fighter's attack state is left: the attacker is ready again.</summary>
+    public event Action<AttackRefresh.ActorType>? StrikeEnded;
+
+    /// <summary>Raised for every hit, once the hit points are lowered and shown.</summary>
+    public event Action<FightHit>? Hit;
+
+    /// <summary>Raised when a hit downs a fighter: the runner's knock-out blow starts, or the runner goes down.</summary>
+    public event Action<AttackRefresh.ActorType>? KnockedOut;
+
+    /// <summary>Raised once, when this finale flags the level's end.</summary>
+    public event Action<Wow>? LevelEnded;
 
     /// <summary>One hit: lowers the hurt fighter's hit points by its share of the damage and shows it.</summary>
     public void AttackActor(SkillsType _skills, AttackRefresh.ActorType _Attack, AttackRefresh.ActorType _hurt)
@@ -84,8 +107,10 @@ public sealed class Wow : Component
 
         if (_hurt == AttackRefresh.ActorType.Enemy)
         {
+            var before = _enemyHp;
             _enemyHp = Lowered(_enemyHp, d);
-            if (_enemyHp <= 0f && m_SkillState != SkillsType.Die)
+            var down = _enemyHp <= 0f && m_SkillState != SkillsType.Die;
+            if (down)
             {
                 m_SkillState = SkillsType.Die;
                 m_Actor.PlayAni("fight_KO");
@@ -98,11 +123,14 @@ public sealed class Wow : Component
 
             m_Enemy.Play();
             UIManager.Instance.setActorUI(AttackRefresh.ActorType.Enemy, _enemyHp / EnemyMaxHp, (int)MathF.Floor(_enemyHp));
+            Landed(_hurt, _skills, before, _enemyHp, down);
         }
         else if (_hurt == AttackRefresh.ActorType.Player)
         {
+            var before = _playerHp;
             _playerHp = Lowered(_playerHp, d);
-            if (_playerHp <= 0f && m_Actor.m_Skills != SkillsType.Die)
+            var down = _playerHp <= 0f && m_Actor.m_Skills != SkillsType.Die;
+            if (down)
             {
                 m_Actor.PlayAni("fight_die");
                 m_Actor.m_Skills = SkillsType.Die;
@@ -114,8 +142,19 @@ public sealed class Wow : Component
 
             m_You.Play();
             UIManager.Instance.setActorUI(AttackRefresh.ActorType.Player, _playerHp / PlayerMaxHp, (int)MathF.Floor(_playerHp));
+            Landed(_hurt, _skills, before, _playerHp, down);
         }
     }
+
+    /// <summary>
+    /// The enemy's Space step without the key, for a rival played by the program: taken at the fight's
+    /// next input step just as a Space would be (the first gives the enemy the turn, one on its turn attacks).
+    /// </summary>
+    public void AskEnemyTurn() => _enemyTurnAsked = true;
+
+    /// <summary>Tells the listeners that a fighter's attack state was entered or left; called by the attack hooks.</summary>
+    internal void Strike(AttackRefresh.ActorType attacker, bool began) =>
+        Listeners.Tell(began ? StrikeBegan : StrikeEnded, attacker, began ? "Wow.StrikeBegan" : "Wow.StrikeEnded");
 
     public void EnemyDie()
     {
@@ -143,7 +182,7 @@ public sealed class Wow : Component
             foreach (var effect in m_ParticlesSucceed)
             {
                 effect.Play();
-                LESUI.End = true;
+                EndLevel();
             }
         });
     }
@@ -161,7 +200,7 @@ public sealed class Wow : Component
 
         if (AnimationCompletionVerification(m_Actor.role_Normal, "vomit"))
         {
-            LESUI.End = true;
+            EndLevel();
         }
     }
 
@@ -170,6 +209,27 @@ public sealed class Wow : Component
         var left = hp - damage;
         return left < 1f ? 0f : left;
     }
+
+    private void Landed(AttackRefresh.ActorType hurt, SkillsType skill, float before, float left, bool down)
+    {
+        Listeners.Tell(Hit, new FightHit(hurt, skill, before - left, left), "Wow.Hit");
+        if (down)
+        {
+            Listeners.Tell(KnockedOut, hurt, "Wow.KnockedOut");
+        }
+    }
+
+    private void EndLevel()
+    {
+        LESUI.End = true;
+        if (!_ended)
+        {
+            _ended = true;
+            Listeners.Tell(LevelEnded, this, "Wow.LevelEnded");
+        }
+    }
+
+    private void TellTurn(AttackRefresh.ActorType fighter) => Listeners.Tell(TurnChanged, fighter, "Wow.TurnChanged");
 
     private void ActorMove()
     {
@@ -199,6 +259,8 @@ public sealed class Wow : Component
         {
             m_Actor.SetActorState(ActorState.Idle);
         }
+
+        Listeners.Tell(PhaseChanged, _wow, "Wow.PhaseChanged");
     }
 
     /// <summary>True once the current state on layer 0 is <paramref name="animatorName"/> and has played 0.99 of a play.</summary>
@@ -237,12 +299,15 @@ public sealed class Wow : Component
         {
             m_OrlinCamera.Priority = PlayerTurn;
             UIManager.Instance.ContinueRotate();
+            TellTurn(AttackRefresh.ActorType.Player);
         }
     }
 
     private void EnemyInput()
     {
-        if (!Controls.WasPressed(Key.Space))
+        var asked = _enemyTurnAsked;
+        _enemyTurnAsked = false;
+        if (!Controls.WasPressed(Key.Space) && !asked)
         {
             return;
         }
@@ -254,6 +319,7 @@ public sealed class Wow : Component
         else
         {
             m_OrlinCamera.Priority = EnemyTurn;
+            TellTurn(AttackRefresh.ActorType.Enemy);
         }
     }
 

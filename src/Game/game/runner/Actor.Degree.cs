@@ -22,7 +22,8 @@ public sealed partial class Actor
             return;
         }
 
-        TurnOnSideChange(m_ActorDegree, key);
+        var from = m_ActorDegree;
+        var turned = TurnOnSideChange(m_ActorDegree, key);
 
         var row = MyGameData.Instance.DegreeData[key];
         _mHeadTip.Text = row._degreeDisplay;
@@ -36,6 +37,7 @@ public sealed partial class Actor
             if (!m_Vomit.IsPlaying)
             {
                 m_Vomit.Play();
+                Listeners.Tell(Vomited, this, "Actor.Vomited");
             }
         }
         else if (m_Vomit.IsPlaying)
@@ -44,11 +46,13 @@ public sealed partial class Actor
         }
 
         SetActorState(ActorState.Move);
+        Listeners.Tell(DegreeChanged, new DegreeChange(from, key, v, turned), "Actor.DegreeChanged");
     }
 
     private DrunkDegree getTargetDegree() => DrunkDegreeBands.Of(m_DrunkDegree);
 
-    private void TurnOnSideChange(DrunkDegree old, DrunkDegree key)
+    /// <summary>Turns on a change of side; true when it turned.</summary>
+    private bool TurnOnSideChange(DrunkDegree old, DrunkDegree key)
     {
         if (old == DrunkDegree.Normal)
         {
@@ -72,6 +76,12 @@ public sealed partial class Actor
             SetActorState(ActorState.Rotate);
             TurnTo(ActorProfessional.Fever);
         }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     private void TurnTo(ActorProfessional side)

@@ -99,6 +99,7 @@ public sealed partial class Actor
             .WithEase(Ease.Linear)
             .OnDone(() => m_FallWater.Play(true));
         isFalling = true;
+        Listeners.Tell(Fell, this, "Actor.Fell");
     }
 
     private void SetPos(float cx)

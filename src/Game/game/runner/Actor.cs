@@ -87,6 +87,18 @@ public sealed partial class Actor : Component
     /// <summary>Set once the runner has fallen off the track; never cleared.</summary>
     public bool IsFalling => isFalling;
 
+    /// <summary>Raised at the end of a touch that changed the degree, after the runner has turned, relabelled and walks on.</summary>
+    public event Action<DegreeChange>? DegreeChanged;
+
+    /// <summary>Raised when the runner starts its turn animation: at the route door and on a change of side.</summary>
+    public event Action<Actor>? Turned;
+
+    /// <summary>Raised once, when the runner finds no ground under it and starts to fall off.</summary>
+    public event Action<Actor>? Fell;
+
+    /// <summary>Raised when the runner starts to vomit: its stream on reaching the drunkest degree, and the vomit finale's show.</summary>
+    public event Action<Actor>? Vomited;
+
     internal float MinScroll => m_minscroll;
 
     internal float MaxScroll => m_maxScroll;
@@ -132,7 +144,11 @@ public sealed partial class Actor : Component
     }
 
     /// <summary>Starts the vomit finale's show; called by the vomit animation's hook.</summary>
-    public void SetVomitSucceedEffect() => m_VomitParticles.StartPlay();
+    public void SetVomitSucceedEffect()
+    {
+        m_VomitParticles.StartPlay();
+        Listeners.Tell(Vomited, this, "Actor.Vomited");
+    }
 
     /// <summary>For authored bindings: plays the current degree's walk.</summary>
     public void SetActorDegreeAnimator() => SetDegreeAni();
@@ -188,7 +204,11 @@ public sealed partial class Actor : Component
         m_Dizziness.Owner.SetActive(DrunkDegreeBands.IsDrunkSide(m_ActorDegree));
     }
 
-    private void SetRotateAni() => m_RotateAni.PlayState("Rotate", 0f);
+    private void SetRotateAni()
+    {
+        m_RotateAni.PlayState("Rotate", 0f);
+        Listeners.Tell(Turned, this, "Actor.Turned");
+    }
 
     private void SetClothes(ActorProfessional p)
     {

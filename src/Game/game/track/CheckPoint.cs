@@ -30,6 +30,9 @@ public sealed class CheckPoint : InteractionBase
     private readonly List<Material> m_Fades = new();
     private bool m_fade;
 
+    /// <summary>Raised each time a bar door is touched, once it has shifted the drunk value and started to open.</summary>
+    public event Action<CheckPoint>? DoorOpened;
+
     public override void HitActor(Actor m_player)
     {
         switch (m_CheckType)
@@ -55,6 +58,7 @@ public sealed class CheckPoint : InteractionBase
             case CheckPointType.Prop:
                 m_player.HitProp(MyGameData.Instance.PropData[PropType.BarDoor]);
                 m_openDoor.PlayState("openDoor", 0f);
+                Listeners.Tell(DoorOpened, this, "CheckPoint.DoorOpened");
                 break;
         }
     }

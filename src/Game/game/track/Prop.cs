@@ -20,6 +20,9 @@ public sealed class Prop : InteractionBase
     /// <summary>The runner that touched the prop.</summary>
     public Actor? Player => m_Player;
 
+    /// <summary>Raised once the touch is done: the drunk value shifted, the prop hidden and its effect shown.</summary>
+    public event Action<Prop>? Touched;
+
     public override void HitActor(Actor _player)
     {
         m_Player = _player;
@@ -27,6 +30,7 @@ public sealed class Prop : InteractionBase
         CancelColllider();
         Owner.SetActive(false);
         ShowEffect();
+        Listeners.Tell(Touched, this, "Prop.Touched");
     }
 
     private void CancelColllider() => m_Collider.Enabled = false;

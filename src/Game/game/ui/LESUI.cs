@@ -6,27 +6,44 @@ using Platform;
 /// </summary>
 public sealed class LESUI : Component
 {
+    // The level flags belong to one engine run.
+    private static readonly PerRun<bool> starOfRun = new();
+    private static readonly PerRun<bool> midpointOfRun = new();
+    private static readonly PerRun<bool> EndOfRun = new();
+
     /// <summary>Active while <see cref="star"/> is set.</summary>
     public SceneObject[] BeforeTheCardIsDisableds = [];
 
     public SceneObject[] UnBeforeTheCardIsDisableds = [];
 
     /// <summary>The primary pointer button has been released at least once in this level.</summary>
-    public static bool star;
+    public static bool star
+    {
+        get => starOfRun.Value;
+        set => starOfRun.Value = value;
+    }
 
     public SceneObject[] AfterThemidpoints = [];
 
     public SceneObject[] UnAfterThemidpoints = [];
 
     /// <summary>The runner has reached the matching finish gate.</summary>
-    public static bool midpoint;
+    public static bool midpoint
+    {
+        get => midpointOfRun.Value;
+        set => midpointOfRun.Value = value;
+    }
 
     public SceneObject[] AfterTheEnds = [];
 
     public SceneObject[] UnAfterTheEnds = [];
 
     /// <summary>The finale has ended.</summary>
-    public static bool End;
+    public static bool End
+    {
+        get => EndOfRun.Value;
+        set => EndOfRun.Value = value;
+    }
 
     /// <summary>Build index of the scene to load at the end.</summary>
     public int Jump2levelsNum;

@@ -8,8 +8,14 @@ public sealed class UIManager : Component
     private const int RunUiChild = 0;
     private const int FightUiChild = 1;
 
+    private static readonly PerRun<UIManager> latest = new();
+
     /// <summary>The most recently created HUD root.</summary>
-    public static UIManager Instance = null!;
+    public static UIManager Instance
+    {
+        get => latest.Value;
+        set => latest.Value = value;
+    }
 
     /// <summary>Drunk-side part of the degree bar.</summary>
     public Slider m_green = null!;

@@ -4,28 +4,27 @@ using Platform;
 namespace TipsyTrail.Presentation;
 
 /// <summary>
-/// A level's sound: starts its music loop, and after each frame's game logic plays the effect of
-/// whatever happened to the runner: doors, degree changes and turns, falls, the fight's blows and
-/// the knock-out, the vomit and the level's end. Prop touches sound from the props themselves.
+/// A level's sound: starts its music loop and listens to the level's game events to play their
+/// effects: doors, degree changes and turns, falls, the fight's blows and the knock-out, the vomit
+/// and the level's end. Prop touches sound from the props themselves.
 /// </summary>
 public sealed class GameSounds : Component
 {
     /// <summary>The music loop of the level.</summary>
     public string music = string.Empty;
 
-    private readonly List<StateStart> _barDoors = new();
+    private readonly List<CheckPoint> _barDoors = new();
+    private readonly List<Wow> _finales = new();
+    private GlobalMGR? _route;
     private Actor? _runner;
-    private Wow? _fight;
-    private StateStart? _turn;
-    private DrunkDegree _degree;
-    private float _drunk;
-    private ActorProfessional _route;
-    private bool _falling;
-    private bool _vomiting;
-    private bool _showing;
-    private bool _ended;
-    private float _playerHp;
-    private float _enemyHp;
+    private Action<ActorProfessional>? _onRoute;
+    private Action<CheckPoint>? _onBarDoor;
+    private Action<Actor>? _onTurn;
+    private Action<DegreeChange>? _onDegree;
+    private Action<Actor>? _onFall;
+    private Action<Actor>? _onVomit;
+    private Action<FightHit>? _onHit;
+    private Action<Wow>? _onEnd;
 
     protected override void OnFirstFrame()
     {
@@ -39,123 +38,116 @@ public sealed class GameSounds : Component
         foreach (var root in Owner.Scene!.Roots)
         {
             _runner ??= root.FindDown<Actor>(includeInactive: true);
-            foreach (var finale in root.FindAllDown<Wow>(includeInactive: true))
-            {
-                if (finale.m_WowType == WowType.Fight)
-                {
-                    _fight ??= finale;
-                }
-            }
-
+            _route ??= root.FindDown<GlobalMGR>(includeInactive: true);
+            _finales.AddRange(root.FindAllDown<Wow>(includeInactive: true));
             foreach (var door in root.FindAllDown<CheckPoint>(includeInactive: true))
             {
-                if (door.m_CheckType == CheckPointType.Prop && door.m_openDoor.IsPresent())
+                if (door.m_CheckType == CheckPointType.Prop)
                 {
-                    _barDoors.Add(new StateStart(door.m_openDoor, "openDoor"));
+                    _barDoors.Add(door);
                 }
+            }
+        }
+
+        Listen(true);
+    }
+
+    protected override void OnDestroyed() => Listen(false);
+
+    private void Listen(bool on)
+    {
+        _onRoute ??= _ => Play(SoundClips.RouteDoor);
+        _onBarDoor ??= _ => Play(SoundClips.BarDoor);
+        _onTurn ??= OnTurn;
+        _onDegree ??= OnDegree;
+        _onFall ??= _ => Play(SoundClips.Splash);
+        _onVomit ??= _ => Play(SoundClips.Vomit);
+        _onHit ??= OnHit;
+        _onEnd ??= _ => Play(SoundClips.Win);
+
+        if (_route is not null)
+        {
+            _route.RouteFixed -= _onRoute;
+            if (on)
+            {
+                _route.RouteFixed += _onRoute;
+            }
+        }
+
+        foreach (var door in _barDoors)
+        {
+            door.DoorOpened -= _onBarDoor;
+            if (on)
+            {
+                door.DoorOpened += _onBarDoor;
             }
         }
 
         if (_runner is not null)
         {
-            _turn = new StateStart(_runner.m_RotateAni, "Rotate");
-            Remember(_runner);
+            _runner.Turned -= _onTurn;
+            _runner.DegreeChanged -= _onDegree;
+            _runner.Fell -= _onFall;
+            _runner.Vomited -= _onVomit;
+            if (on)
+            {
+                _runner.Turned += _onTurn;
+                _runner.DegreeChanged += _onDegree;
+                _runner.Fell += _onFall;
+                _runner.Vomited += _onVomit;
+            }
         }
 
-        if (_fight is not null)
+        foreach (var finale in _finales)
         {
-            (_playerHp, _enemyHp) = (_fight.PlayerHp, _fight.EnemyHp);
-        }
+            finale.Hit -= _onHit;
+            finale.LevelEnded -= _onEnd;
+            if (on)
+            {
+                if (finale.m_WowType == WowType.Fight)
+                {
+                    finale.Hit += _onHit;
+                }
 
-        _ended = LESUI.End;
+                finale.LevelEnded += _onEnd;
+            }
+        }
     }
 
-    protected override void OnLateFrame()
+    /// <summary>A turn says the side the runner turns to.</summary>
+    private static void OnTurn(Actor runner)
     {
-        if (_runner is null || SoundManagerPlayer.Instance is not { } player)
+        var drunkSide = runner.m_DrunkDegree < 0f || (runner.m_DrunkDegree == 0f && runner.m_Professional == ActorProfessional.Drunk);
+        Play(drunkSide ? SoundClips.TurnDrunk : SoundClips.TurnFever);
+    }
+
+    /// <summary>A change that turned the runner has said so with the turn.</summary>
+    private static void OnDegree(DegreeChange change)
+    {
+        if (!change.Turned)
+        {
+            Play(change.Shift < 0f ? SoundClips.Drunker : SoundClips.Soberer);
+        }
+    }
+
+    /// <summary>A blow that took hit points: the attacker's move, and for the runner also the hurt; the last one knocks out.</summary>
+    private static void OnHit(FightHit hit)
+    {
+        if (hit.Damage <= 0f)
         {
             return;
         }
 
-        RunnerSounds(_runner, player);
-        foreach (var door in _barDoors)
+        if (hit.Hurt == AttackRefresh.ActorType.Enemy)
         {
-            if (door.Check())
-            {
-                player.PlaySound(SoundClips.BarDoor, SoundType.SFX, false);
-            }
+            Play(hit.HpLeft <= 0f ? SoundClips.KnockOut : SoundClips.Of(hit.Skill));
         }
-
-        if (_fight is not null)
+        else
         {
-            FightSounds(_fight, _runner, player);
+            Play(SoundClips.Of(hit.Skill));
+            Play(hit.HpLeft <= 0f ? SoundClips.KnockOut : SoundClips.Hurt);
         }
-
-        if (LESUI.End && !_ended)
-        {
-            player.PlaySound(SoundClips.Win, SoundType.SFX, false);
-        }
-
-        _ended = LESUI.End;
-        Remember(_runner);
     }
 
-    private void RunnerSounds(Actor runner, SoundManagerPlayer player)
-    {
-        if (_route == ActorProfessional.None && runner.m_Professional != ActorProfessional.None)
-        {
-            Play(player, SoundClips.RouteDoor);
-        }
-
-        // A turn says the change of side; a degree change on the same side has its own sound.
-        if (_turn!.Check())
-        {
-            var drunkSide = runner.m_DrunkDegree < 0f || (runner.m_DrunkDegree == 0f && runner.m_Professional == ActorProfessional.Drunk);
-            Play(player, drunkSide ? SoundClips.TurnDrunk : SoundClips.TurnFever);
-        }
-        else if (runner.m_ActorDegree != _degree)
-        {
-            Play(player, runner.m_DrunkDegree < _drunk ? SoundClips.Drunker : SoundClips.Soberer);
-        }
-
-        if (runner.IsFalling && !_falling)
-        {
-            Play(player, SoundClips.Splash);
-        }
-
-        var vomiting = runner.m_Vomit.IsPresent() && runner.m_Vomit.IsPlaying;
-        var showing = runner.m_VomitParticles.IsPresent() && runner.m_VomitParticles.m_Vomit.IsPresent() && runner.m_VomitParticles.m_Vomit.IsPlaying;
-        if ((vomiting && !_vomiting) || (showing && !_showing))
-        {
-            Play(player, SoundClips.Vomit);
-        }
-
-        (_vomiting, _showing) = (vomiting, showing);
-    }
-
-    private void FightSounds(Wow fight, Actor runner, SoundManagerPlayer player)
-    {
-        if (fight.EnemyHp < _enemyHp)
-        {
-            Play(player, fight.EnemyHp <= 0f ? SoundClips.KnockOut : SoundClips.Of(runner.m_Skills));
-        }
-
-        if (fight.PlayerHp < _playerHp)
-        {
-            Play(player, SoundClips.Of(fight.m_SkillState));
-            Play(player, fight.PlayerHp <= 0f ? SoundClips.KnockOut : SoundClips.Hurt);
-        }
-
-        (_playerHp, _enemyHp) = (fight.PlayerHp, fight.EnemyHp);
-    }
-
-    private void Remember(Actor runner)
-    {
-        _degree = runner.m_ActorDegree;
-        _drunk = runner.m_DrunkDegree;
-        _route = runner.m_Professional;
-        _falling = runner.IsFalling;
-    }
-
-    private static void Play(SoundManagerPlayer player, string clip) => player.PlaySound(clip, SoundType.SFX, false);
+    private static void Play(string clip) => SoundManagerPlayer.Instance?.PlaySound(clip, SoundType.SFX, false);
 }

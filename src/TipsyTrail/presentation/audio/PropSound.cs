@@ -3,19 +3,29 @@ using Platform;
 
 namespace TipsyTrail.Presentation;
 
-/// <summary>On a prop's object: plays its kind's effect when the runner touches it and it hides.</summary>
+/// <summary>On a prop's object: plays its kind's effect when the runner touches it.</summary>
 public sealed class PropSound : Component
 {
-    private bool _played;
+    private Prop? _prop;
+    private Action<Prop>? _onTouched;
 
-    protected override void OnDisabled()
+    protected override void OnCreated()
     {
-        if (_played || Get<Prop>() is not { } prop || prop.Player is null)
+        _prop = Get<Prop>();
+        if (_prop is not null)
         {
-            return;
+            _onTouched ??= OnTouched;
+            _prop.Touched += _onTouched;
         }
-
-        _played = true;
-        SoundManagerPlayer.Instance?.PlaySound(SoundClips.Of(prop.m_Prop), SoundType.SFX, false);
     }
+
+    protected override void OnDestroyed()
+    {
+        if (_prop is not null && _onTouched is not null)
+        {
+            _prop.Touched -= _onTouched;
+        }
+    }
+
+    private static void OnTouched(Prop prop) => SoundManagerPlayer.Instance?.PlaySound(SoundClips.Of(prop.m_Prop), SoundType.SFX, false);
 }

@@ -1,55 +1,45 @@
-using System.Globalization;
 using Platform;
 
 namespace TipsyTrail.Presentation;
 
 /// <summary>
-/// The player's music and effects volumes: levels from 0 (silent) to 1 (as mixed), kept in the
-/// key-value store across starts and applied to the mixer's layer volumes, in decibels, through
-/// the sound player. Settings screens call <see cref="Set"/>; the run applies the stored levels at start.
+/// The player's master, music and effects volumes: levels from 0 (silent) to 1 (as mixed), kept
+/// with the other settings, applied to the mixer's layer volumes in decibels (master times layer)
+/// through the sound player.
 /// </summary>
 public static class SoundVolumes
 {
-    public const string MusicKey = "TipsyTrail_MusicVolume";
-    public const string EffectsKey = "TipsyTrail_EffectsVolume";
+    public const string MusicKey = SettingsStore.Prefix + "MusicVolume";
+    public const string EffectsKey = SettingsStore.Prefix + "EffectsVolume";
+    public const string MasterKey = SettingsStore.Prefix + "MasterVolume";
 
     public const float Full = 1f;
 
     /// <summary>The stored level of the layer; <see cref="Full"/> when none is stored or the stored text is no level.</summary>
-    public static float Get(SoundType layer)
-    {
-        var key = KeyOf(layer);
-        var store = KeyValueStore.Current;
-        if (!store.Has(key))
-        {
-            return Full;
-        }
-
-        var text = store.GetString(key);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var level) && float.IsFinite(level))
-        {
-            return Math.Clamp(level, 0f, Full);
-        }
-
-        Log.Warning($"Sound volume \"{key}\" holds \"{text}\", which is no level; using full volume");
-        return Full;
-    }
+    public static float Get(SoundType layer) => layer == SoundType.BGM ? GameSettings.Current.MusicVolume : GameSettings.Current.EffectsVolume;
 
     /// <summary>Stores the layer's level (clamped to 0–1) and applies it at once.</summary>
     public static void Set(SoundType layer, float level)
     {
         level = float.IsFinite(level) ? Math.Clamp(level, 0f, Full) : Full;
-        KeyValueStore.Current.SetString(KeyOf(layer), level.ToString("R", CultureInfo.InvariantCulture));
-        Apply(layer, level);
+        GameSettings.Change(s => layer == SoundType.BGM ? s with { MusicVolume = level } : s with { EffectsVolume = level });
     }
 
-    /// <summary>Applies both stored levels; the run calls it once at start.</summary>
-    public static void ApplyStored()
+    /// <summary>Stores the master level (clamped to 0–1) and applies it at once.</summary>
+    public static void SetMaster(float level)
     {
-        foreach (var layer in Enum.GetValues<SoundType>())
-        {
-            Apply(layer, Get(layer));
-        }
+        level = float.IsFinite(level) ? Math.Clamp(level, 0f, Full) : Full;
+        GameSettings.Change(s => s with { MasterVolume = level });
+    }
+
+    /// <summary>Applies the stored levels; the run calls it once at start.</summary>
+    public static void ApplyStored() => Apply(GameSettings.Current);
+
+    public static void Apply(PlayerSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        Apply(SoundType.BGM, settings.MasterVolume * settings.MusicVolume);
+        Apply(SoundType.SFX, settings.MasterVolume * settings.EffectsVolume);
     }
 
     /// <summary>The mixer's decibels for a level: 0 at full, silence at 0, a tenth of the level 20 dB down.</summary>
@@ -58,6 +48,4 @@ public static class SoundVolumes
 
     private static void Apply(SoundType layer, float level) =>
         SoundManagerPlayer.Instance?.SetLayerVolume(layer, ToDecibels(level));
-
-    private static string KeyOf(SoundType layer) => layer == SoundType.BGM ? MusicKey : EffectsKey;
 }

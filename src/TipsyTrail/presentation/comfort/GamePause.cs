@@ -9,18 +9,24 @@ namespace TipsyTrail.Presentation;
 /// </summary>
 public static class GamePause
 {
-    private static float _scaleBefore = 1f;
-    private static bool _pressHeldBack;
+    private static readonly PerRun<float> ScaleBefore = new(() => 1f);
+    private static readonly PerRun<bool> PressHeldBack = new();
+    private static readonly PerRun<bool> KeysHeldBack = new();
+    private static readonly PerRun<bool> Paused = new();
+    private static readonly PerRun<Action?> ChangedListeners = new();
 
-    static GamePause()
+    public static bool IsPaused
     {
-        Engine.Started += Reset;
+        get => Paused.Value;
+        private set => Paused.Value = value;
     }
 
-    public static bool IsPaused { get; private set; }
-
-    /// <summary>Raised after the pause begins or ends.</summary>
-    public static event Action? Changed;
+    /// <summary>Raised after the pause begins or ends; listeners belong to the run they subscribed in.</summary>
+    public static event Action? Changed
+    {
+        add => ChangedListeners.Value += value;
+        remove => ChangedListeners.Value -= value;
+    }
 
     public static void Pause()
     {
@@ -29,12 +35,12 @@ public static class GamePause
             return;
         }
 
-        _scaleBefore = Clock.Scale;
+        ScaleBefore.Value = Clock.Scale;
         Clock.Scale = 0f;
         Audio.Paused = true;
         IsPaused = true;
         Apply();
-        Changed?.Invoke();
+        ChangedListeners.Value?.Invoke();
     }
 
     public static void Resume()
@@ -44,31 +50,44 @@ public static class GamePause
             return;
         }
 
-        Clock.Scale = _scaleBefore;
+        Clock.Scale = ScaleBefore.Value;
         Audio.Paused = false;
         IsPaused = false;
         if (Controls.Raw.IsHeld(PointerButton.Primary) || Controls.Raw.WasReleased(PointerButton.Primary))
         {
-            _pressHeldBack = true;
+            PressHeldBack.Value = true;
         }
 
         Apply();
-        Changed?.Invoke();
+        ChangedListeners.Value?.Invoke();
     }
 
     /// <summary>The game does not see the primary press under way, up to and including its release.</summary>
     public static void HoldBackPress()
     {
-        _pressHeldBack = true;
+        PressHeldBack.Value = true;
         Apply();
     }
 
-    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release.</summary>
+    /// <summary>The game does not see this frame's input at all: the key that closed the menu was the menu's.</summary>
+    public static void HoldBackKeys()
+    {
+        KeysHeldBack.Value = true;
+        Apply();
+    }
+
+    /// <summary>Called as each frame's input comes in: a held-back press ends the frame after its release, held-back keys with their frame.</summary>
     public static void NextFrame(InputState input)
     {
-        if (_pressHeldBack && !input.IsHeld(PointerButton.Primary) && !input.WasReleased(PointerButton.Primary))
+        if (KeysHeldBack.Value)
         {
-            _pressHeldBack = false;
+            KeysHeldBack.Value = false;
+            Apply();
+        }
+
+        if (PressHeldBack.Value && !input.IsHeld(PointerButton.Primary) && !input.WasReleased(PointerButton.Primary))
+        {
+            PressHeldBack.Value = false;
             Apply();
         }
     }
@@ -80,12 +99,5 @@ public static class GamePause
         Scenes.Load(Scenes.Active.BuildIndex);
     }
 
-    private static void Apply() => Controls.Blocked = IsPaused || _pressHeldBack;
-
-    private static void Reset()
-    {
-        IsPaused = false;
-        _pressHeldBack = false;
-        _scaleBefore = 1f;
-    }
+    private static void Apply() => Controls.Blocked = IsPaused || PressHeldBack.Value || KeysHeldBack.Value;
 }

@@ -5,10 +5,10 @@ using Platform;
 namespace TipsyTrail.Presentation;
 
 /// <summary>
-/// Keys the game was not written for, turned into the pointer input it reads: holding ← / → (or
-/// A / D) is a horizontal drag at a steady speed while the runner runs; Enter or Space taps a card
-/// on screen (start, end, retry), and Enter also taps in the fight (Space is the fight's own key
-/// there). Neither acts while a real pointer button is down or the game is paused, so the game's
+/// Keys the game was not written for, turned into the pointer input it reads: holding the steering
+/// keys (← / → unless rebound, and A / D) is a horizontal drag at a steady speed while the runner
+/// runs; the tap key (Enter unless rebound) or Space taps a card on screen (start, end, retry), and
+/// the tap key also taps in the fight (Space is the fight's own key there). Neither acts while a real pointer button is down or the game is paused, so the game's
 /// own rules see nothing but a drag or a tap.
 /// </summary>
 public sealed class KeyboardPlay
@@ -64,8 +64,9 @@ public sealed class KeyboardPlay
             return;
         }
 
-        var enter = real.WasPressed(Key.Enter);
-        if ((enter || real.WasPressed(Key.Space)) && !RealPointerDown(real) && !GamePause.IsPaused && (CardOnScreen() || (enter && Runner() is { m_State: ActorState.Fight })))
+        var keys = GameSettings.Current.Keys;
+        var enter = real.WasPressed(keys.Tap);
+        if ((enter || real.WasPressed(KeyBindings.FixedKey(KeyAction.Tap))) && !RealPointerDown(real) && !GamePause.IsPaused && (CardOnScreen() || (enter && Runner() is { m_State: ActorState.Fight })))
         {
             game.MovePointer(Neutral);
             game.ButtonDown(PointerButton.Primary);
@@ -76,8 +77,9 @@ public sealed class KeyboardPlay
     /// <summary>-1 left, 1 right, 0 for both or none.</summary>
     public static int SteerDirection(InputState input)
     {
-        var left = input.IsHeld(Key.Left) || input.IsHeld(Key.A);
-        var right = input.IsHeld(Key.Right) || input.IsHeld(Key.D);
+        var keys = GameSettings.Current.Keys;
+        var left = input.IsHeld(keys.SteerLeft) || input.IsHeld(KeyBindings.FixedKey(KeyAction.SteerLeft));
+        var right = input.IsHeld(keys.SteerRight) || input.IsHeld(KeyBindings.FixedKey(KeyAction.SteerRight));
         return (right ? 1 : 0) - (left ? 1 : 0);
     }
 

@@ -4,17 +4,24 @@ using Platform;
 namespace TipsyTrail.Presentation;
 
 /// <summary>
-/// The pause menu over the game, kept across scenes: Esc or the corner button opens it (pausing
-/// the game), Esc or Resume closes it; Restart reloads the scene, Settings swaps in the settings
-/// panel, Quit ends the run. R restarts the scene at any time. It reads the raw keys and runs on
-/// unscaled time only, since the game is paused while it shows. The corner button steps aside
-/// while a full-window ad is up, whose own buttons take the pointer then.
+/// The pause menu over the game, kept across scenes: Esc, the pause key or the corner button opens
+/// it (pausing the game); Resume, the pause key, or Esc on the first panel closes it. Restart
+/// reloads the scene, Settings swaps in the settings pages (sound, display, controls,
+/// accessibility), Quit ends the run; R restarts the scene at any time. The keyboard drives it as
+/// well as the pointer (<see cref="MenuFocus"/>); Esc goes back a panel. It reads the raw input
+/// and runs on unscaled time only, since the game is paused while it shows. The corner button
+/// steps aside while a full-window ad is up, whose own buttons take the pointer then.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public const string TemplatePath = "ui/PauseMenu";
 
-    private static PauseMenu? _current;
+    /// <summary>"{0} is already in use": a key refused for a binding.</summary>
+    public const string KeyTaken = "settings.key_taken";
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PerRun<PauseMenu?> Live = new();
+    private static readonly PerRun<KeyAction?> Capturing = new();
 
     /// <summary>The corner button that opens the menu; hidden while the menu shows.</summary>
     public Graphic pauseButton = null!;
@@ -24,68 +31,140 @@ public sealed class PauseMenu : Component
 
     public SceneObject mainPanel = null!;
 
+    /// <summary>The list of settings pages.</summary>
     public SceneObject settingsPanel = null!;
+
+    public SceneObject soundPanel = null!;
+
+    public SceneObject displayPanel = null!;
+
+    public SceneObject controlsPanel = null!;
+
+    public SceneObject accessPanel = null!;
+
+    public Slider masterSlider = null!;
 
     public Slider musicSlider = null!;
 
     public Slider effectsSlider = null!;
 
-    /// <summary>Shows the current language in its own name.</summary>
-    public TextLabel languageName = null!;
+    /// <summary>Says why a key was refused.</summary>
+    public TextLabel message = null!;
 
     private const float PopSeconds = 0.25f;
     private const float PopFrom = 0.85f;
 
+    private readonly MenuFocus _focus = new();
     private Action? _sync;
+    private Action<float>? _master;
     private Action<float>? _music;
     private Action<float>? _effects;
-    private Language[]? _languages;
+    private SceneObject? _shown;
+    private int _captureFrom;
 
     public static bool IsOpen => GamePause.IsPaused;
 
+    /// <summary>The menu of this run, while it is live.</summary>
+    public static PauseMenu? Current
+    {
+        get => Live.Value;
+        private set => Live.Value = value;
+    }
+
+    /// <summary>The key row waiting for the key to bind, if any.</summary>
+    public static KeyAction? CapturingFor
+    {
+        get => Capturing.Value;
+        private set => Capturing.Value = value;
+    }
+
     /// <summary>Whether a press at this screen point lands on the corner button.</summary>
     public static bool IsOverButton(Vector2 screen) =>
-        _current is { IsLive: true } menu && menu.pauseButton.Owner.ActiveInHierarchy && menu.pauseButton.ContainsScreenPoint(screen);
+        Current is { IsLive: true } menu && menu.pauseButton.Owner.ActiveInHierarchy && menu.pauseButton.ContainsScreenPoint(screen);
+
+    /// <summary>The focused item, for tests and the pad's prompts.</summary>
+    public MenuItem? Focused => _focus.Focused;
 
     public void Open()
     {
-        settingsPanel.SetActive(false);
         GamePause.Pause();
-        Pop(mainPanel);
+        Show(mainPanel);
     }
 
-    public void Resume() => GamePause.Resume();
-
-    public void Restart() => GamePause.RestartScene();
-
-    public void ShowSettings()
+    public void Resume()
     {
-        mainPanel.SetActive(false);
+        EndCapture();
+        _focus.Clear();
+        GamePause.Resume();
+    }
+
+    public void Restart()
+    {
+        EndCapture();
+        GamePause.RestartScene();
+    }
+
+    public void ShowSettings() => Show(settingsPanel);
+
+    public void ShowMain() => Show(mainPanel);
+
+    public void ShowSound()
+    {
+        masterSlider.SetValueQuietly(GameSettings.Current.MasterVolume);
         musicSlider.SetValueQuietly(SoundVolumes.Get(SoundType.BGM));
         effectsSlider.SetValueQuietly(SoundVolumes.Get(SoundType.SFX));
-        languageName.Text = ComfortTexts.NameOf(LanguageSettings.Language);
-        Pop(settingsPanel);
+        Show(soundPanel);
     }
 
-    public void ShowMain()
+    public void ShowDisplay() => Show(displayPanel);
+
+    public void ShowControls()
     {
-        settingsPanel.SetActive(false);
-        Pop(mainPanel);
+        ShowMessage(string.Empty);
+        Show(controlsPanel);
     }
 
-    public void NextLanguage() => StepLanguage(1);
+    public void ShowAccessibility() => Show(accessPanel);
 
-    public void PreviousLanguage() => StepLanguage(-1);
+    /// <summary>One panel back: a settings page to the list, the list to the first panel, the first panel to the game.</summary>
+    public void Back()
+    {
+        if (_shown == mainPanel || _shown is null)
+        {
+            Resume();
+        }
+        else if (_shown == settingsPanel)
+        {
+            Show(mainPanel);
+        }
+        else
+        {
+            Show(settingsPanel);
+        }
+    }
 
     public void Quit() => Engine.RequestQuit();
 
+    /// <summary>The next key pressed (from the next frame on) is bound to <paramref name="action"/>, unless Esc cancels.</summary>
+    public void CaptureKey(KeyAction action)
+    {
+        CapturingFor = action;
+        _captureFrom = Clock.FrameCount + 1;
+        ShowMessage(string.Empty);
+        RefreshRows();
+    }
+
+    public void ShowMessage(string text) => message.Text = text;
+
     protected override void OnEnabled()
     {
-        _current = this;
+        Current = this;
         _sync ??= Sync;
+        _master ??= SoundVolumes.SetMaster;
         _music ??= level => SoundVolumes.Set(SoundType.BGM, level);
         _effects ??= level => SoundVolumes.Set(SoundType.SFX, level);
         GamePause.Changed += _sync;
+        masterSlider.ValueChanged += _master;
         musicSlider.ValueChanged += _music;
         effectsSlider.ValueChanged += _effects;
         Sync();
@@ -93,12 +172,14 @@ public sealed class PauseMenu : Component
 
     protected override void OnDisabled()
     {
-        if (_current == this)
+        if (Current == this)
         {
-            _current = null;
+            Current = null;
+            CapturingFor = null;
         }
 
         GamePause.Changed -= _sync;
+        masterSlider.ValueChanged -= _master;
         musicSlider.ValueChanged -= _music;
         effectsSlider.ValueChanged -= _effects;
     }
@@ -106,46 +187,138 @@ public sealed class PauseMenu : Component
     protected override void OnFrame()
     {
         Sync();
-        var keys = Controls.Raw;
-        if (keys.WasPressed(Key.Escape))
+        GameSettings.Follow();
+        var input = Controls.Raw;
+        var pauseKey = GameSettings.Current.Keys.Pause;
+        if (CapturingFor is { } action)
         {
-            if (GamePause.IsPaused)
+            if (Clock.FrameCount >= _captureFrom)
             {
-                Resume();
+                Capture(input, action);
             }
-            else
+
+            return;
+        }
+
+        if (!GamePause.IsPaused)
+        {
+            if (input.WasPressed(Key.Escape) || input.WasPressed(pauseKey))
             {
                 Open();
             }
+            else if (input.WasPressed(Key.R))
+            {
+                Restart();
+            }
+
+            return;
         }
-        else if (keys.WasPressed(Key.R))
+
+        if (input.WasPressed(Key.R))
         {
             Restart();
+            return;
+        }
+
+        var commands = MenuCommands.Read(input);
+        if (pauseKey != Key.Escape && input.WasPressed(pauseKey))
+        {
+            ResumeFromKeys();
+        }
+        else if (commands.Back)
+        {
+            Back();
+            HoldBackIfResumed();
+        }
+        else
+        {
+            _focus.Apply(commands);
+            HoldBackIfResumed();
         }
     }
 
-    /// <summary>Shows a panel growing in on unscaled time, as the game is paused.</summary>
-    private static void Pop(SceneObject panel)
+    private void ResumeFromKeys()
     {
-        panel.SetActive(true);
-        Tweens.KillOf(panel);
-        panel.Transform.LocalScale = new Vector3(PopFrom, PopFrom, 1f);
-        Tweens.Scale(panel.Transform, Vector3.One, PopSeconds).WithEase(Ease.OutBack).Unscaled();
+        Resume();
+        GamePause.HoldBackKeys();
     }
 
-    /// <summary>Switches to the next or previous language that has a table, and shows its name.</summary>
-    private void StepLanguage(int step)
+    /// <summary>A key that closed the menu stays the menu's: the game does not see it this frame.</summary>
+    private static void HoldBackIfResumed()
     {
-        _languages ??= Enum.GetValues<Language>().Where(l => Content.Load<TextAsset>(l.ToString()) is not null).ToArray();
-        if (_languages.Length == 0 || LocalizationMgr.Instance is not { } manager)
+        if (!GamePause.IsPaused)
+        {
+            GamePause.HoldBackKeys();
+        }
+    }
+
+    private void Capture(InputState input, KeyAction action)
+    {
+        foreach (var key in Keys)
+        {
+            if (!input.WasPressed(key) || key == Key.Shift)
+            {
+                continue;
+            }
+
+            if (key == Key.Escape && action != KeyAction.Pause)
+            {
+                EndCapture();
+                return;
+            }
+
+            if (GameSettings.Current.Keys.Taken(action, key) is null)
+            {
+                EndCapture();
+                GameSettings.Change(s => s with { Keys = s.Keys.With(action, key) });
+            }
+            else
+            {
+                EndCapture();
+                ShowMessage(ComfortTexts.Format(KeyTaken, KeyNames.Shown(key)));
+            }
+
+            return;
+        }
+    }
+
+    private void EndCapture()
+    {
+        if (CapturingFor is null)
         {
             return;
         }
 
-        var at = Array.IndexOf(_languages, LanguageSettings.Language);
-        var next = _languages[((at < 0 ? 0 : at + step) % _languages.Length + _languages.Length) % _languages.Length];
-        manager.SwitchLanguage(next);
-        languageName.Text = ComfortTexts.NameOf(next);
+        CapturingFor = null;
+        RefreshRows();
+    }
+
+    private void RefreshRows()
+    {
+        foreach (var row in controlsPanel.FindAllDown<SettingRow>())
+        {
+            row.Refresh();
+        }
+    }
+
+    /// <summary>Shows one panel, growing in on unscaled time as the game is paused, with the focus on its first item.</summary>
+    private void Show(SceneObject panel)
+    {
+        EndCapture();
+        foreach (var other in new[] { mainPanel, settingsPanel, soundPanel, displayPanel, controlsPanel, accessPanel })
+        {
+            if (other != panel)
+            {
+                other.SetActive(false);
+            }
+        }
+
+        _shown = panel;
+        panel.SetActive(true);
+        Tweens.KillOf(panel);
+        panel.Transform.LocalScale = new Vector3(PopFrom, PopFrom, 1f);
+        Tweens.Scale(panel.Transform, Vector3.One, PopSeconds).WithEase(Ease.OutBack).Unscaled();
+        _focus.Show(panel);
     }
 
     private void Sync()

@@ -5,14 +5,13 @@ namespace TipsyTrail.Presentation;
 
 /// <summary>
 /// Gives the fight's rival its turn by itself: once a strike of the player has played out, the
-/// turn goes over and, after a short pause, the rival strikes, both through the fight's own Space
-/// key, fed as a key press. The player's presses wait meanwhile. Says whose turn it is and what to do.
+/// turn goes over and, after a short pause, the rival strikes, both through the fight's own enemy
+/// step (<see cref="Wow.AskEnemyTurn"/>). It follows the fight by its events and acts on its next
+/// frame, as a player reacting to what they saw would. The player's presses wait meanwhile
+/// (<see cref="HoldsPresses"/>). Says whose turn it is and what to do.
 /// </summary>
 public sealed class RivalTurn : Component
 {
-    private const int PlayerTurn = 10;
-    private const int RivalTurnMark = 15;
-
     /// <summary>The fight finale; the scene's first when left empty.</summary>
     public Wow? fight;
 
@@ -22,17 +21,29 @@ public sealed class RivalTurn : Component
     /// <summary>Seconds the rival waits on its turn before it strikes, so the player sees it coming.</summary>
     public float pause = 0.9f;
 
-    private Action? _feed;
+    private Wow? _heard;
     private Action? _relabel;
+    private Action<WowState>? _onPhase;
+    private Action<AttackRefresh.ActorType>? _onTurn;
+    private Action<AttackRefresh.ActorType>? _onStrikeBegan;
+    private Action<AttackRefresh.ActorType>? _onStrikeEnded;
+    private Action<AttackRefresh.ActorType>? _onKnockOut;
     private string? _hintKey;
-    private bool _spaceDue;
+    private bool _fighting;
+    private AttackRefresh.ActorType? _turn;
     private bool _playerStriking;
+    private bool _playerStruck;
     private bool _rivalStriking;
+    private bool _rivalStruck;
     private bool _rivalDone;
+    private bool _stepDue;
     private float _waited;
 
     /// <summary>The rival has the turn: from the end of the player's strike to the end of the rival's.</summary>
     public bool RivalsTurn { get; private set; }
+
+    /// <summary>The rival of the scene has the turn, so a press of the player's is held back from the game.</summary>
+    public static bool HoldsPresses => Scenes.FindFirst<RivalTurn>() is { RivalsTurn: true };
 
     protected override void OnFirstFrame()
     {
@@ -41,48 +52,41 @@ public sealed class RivalTurn : Component
             fight = Scenes.FindAll<Wow>(includeInactive: true).Find(w => w.m_WowType == WowType.Fight);
         }
 
+        Listen(fight);
         ShowHint(null);
     }
 
     protected override void OnEnabled()
     {
-        _feed ??= FeedInput;
         _relabel ??= Relabel;
-        Engine.Hook(FrameStage.Input, _feed);
         ComfortTexts.OnSwitch(_relabel);
     }
 
     protected override void OnDisabled()
     {
-        if (_feed is not null)
-        {
-            Engine.Unhook(FrameStage.Input, _feed);
-        }
-
         if (_relabel is not null)
         {
             ComfortTexts.StopOnSwitch(_relabel);
         }
     }
 
+    protected override void OnDestroyed() => Listen(null);
+
     protected override void OnFrame()
     {
         RivalsTurn = false;
-        // Hit points tell when it is over: the runner's attack state, once left, sets a beaten
-        // rival's move back from Die to Idle.
-        if (fight is null || !fight.Owner.ActiveInHierarchy || fight.m_Actor.m_State != ActorState.Fight
-            || fight.EnemyHp <= 0f || fight.PlayerHp <= 0f)
+        if (!_fighting || !fight.IsPresent() || !fight!.Owner.ActiveInHierarchy)
         {
-            _spaceDue = false;
+            _stepDue = false;
             ShowHint(null);
             return;
         }
 
-        if (fight.m_OrlinCamera.Priority == PlayerTurn)
+        if (_turn == AttackRefresh.ActorType.Player)
         {
             PlayersTurn();
         }
-        else if (fight.m_OrlinCamera.Priority == RivalTurnMark && !_rivalDone)
+        else if (_turn == AttackRefresh.ActorType.Enemy && !_rivalDone)
         {
             RivalsMove();
         }
@@ -91,22 +95,28 @@ public sealed class RivalTurn : Component
             _waited = 0f;
             ShowHint(ComfortTexts.TapToAim);
         }
+
+        // The fight's own Space, held or pressed by the player, takes the step itself.
+        if (_stepDue && !Controls.Blocked && !Controls.Raw.IsHeld(Key.Space) && !Controls.Raw.WasPressed(Key.Space))
+        {
+            _stepDue = false;
+            fight.AskEnemyTurn();
+        }
     }
 
     private void PlayersTurn()
     {
         _rivalDone = false;
         _waited = 0f;
-        if (fight!.m_Actor.m_Skills != SkillsType.Idle)
+        if (_playerStriking)
         {
-            _playerStriking = true;
             ShowHint(null);
         }
-        else if (_playerStriking || _spaceDue)
+        else if (_playerStruck || _stepDue)
         {
             // The strike has played out: the turn goes to the rival.
-            _playerStriking = false;
-            _spaceDue = true;
+            _playerStruck = false;
+            _stepDue = true;
             RivalsTurn = true;
             ShowHint(ComfortTexts.RivalsTurn);
         }
@@ -120,43 +130,90 @@ public sealed class RivalTurn : Component
     {
         RivalsTurn = true;
         ShowHint(ComfortTexts.RivalsTurn);
-        if (fight!.m_SkillState != SkillsType.Idle)
+        if (_rivalStriking)
         {
-            _rivalStriking = true;
-            _spaceDue = false;
+            _stepDue = false;
         }
-        else if (_rivalStriking)
+        else if (_rivalStruck)
         {
-            _rivalStriking = false;
+            _rivalStruck = false;
             _rivalDone = true;
             RivalsTurn = false;
             ShowHint(ComfortTexts.TapToAim);
         }
-        else if (!_spaceDue)
+        else if (!_stepDue)
         {
             _waited += Clock.Delta;
             if (_waited >= pause)
             {
                 _waited = 0f;
-                _spaceDue = true;
+                _stepDue = true;
             }
         }
     }
 
-    /// <summary>Input stage: the due Space goes in as a key press, and the player's presses are held back while the rival has the turn.</summary>
-    private void FeedInput()
+    private void Listen(Wow? finale)
     {
-        var input = Controls.Raw;
-        if (RivalsTurn && (input.WasPressed(PointerButton.Primary) || input.WasPressed(PointerButton.Secondary) || input.WasPressed(PointerButton.Middle)))
+        if (_heard is not null)
         {
-            GamePause.HoldBackPress();
+            _heard.PhaseChanged -= _onPhase;
+            _heard.TurnChanged -= _onTurn;
+            _heard.StrikeBegan -= _onStrikeBegan;
+            _heard.StrikeEnded -= _onStrikeEnded;
+            _heard.KnockedOut -= _onKnockOut;
         }
 
-        if (_spaceDue && !Controls.Blocked && !input.IsHeld(Key.Space))
+        _heard = finale;
+        if (finale is null)
         {
-            _spaceDue = false;
-            input.KeyDown(Key.Space);
-            input.KeyUp(Key.Space);
+            return;
+        }
+
+        _onPhase ??= phase => _fighting = phase == WowState.Arrive;
+        _onTurn ??= OnTurn;
+        _onStrikeBegan ??= OnStrikeBegan;
+        _onStrikeEnded ??= OnStrikeEnded;
+        _onKnockOut ??= _ => _fighting = false;
+        finale.PhaseChanged += _onPhase;
+        finale.TurnChanged += _onTurn;
+        finale.StrikeBegan += _onStrikeBegan;
+        finale.StrikeEnded += _onStrikeEnded;
+        finale.KnockedOut += _onKnockOut;
+    }
+
+    private void OnTurn(AttackRefresh.ActorType fighter)
+    {
+        _turn = fighter;
+        if (fighter == AttackRefresh.ActorType.Enemy)
+        {
+            _playerStruck = false;
+            _rivalStruck = false;
+        }
+    }
+
+    private void OnStrikeBegan(AttackRefresh.ActorType attacker)
+    {
+        if (attacker == AttackRefresh.ActorType.Player)
+        {
+            _playerStriking = true;
+        }
+        else
+        {
+            _rivalStriking = true;
+        }
+    }
+
+    private void OnStrikeEnded(AttackRefresh.ActorType attacker)
+    {
+        if (attacker == AttackRefresh.ActorType.Player)
+        {
+            _playerStriking = false;
+            _playerStruck = true;
+        }
+        else
+        {
+            _rivalStriking = false;
+            _rivalStruck = true;
         }
     }
 

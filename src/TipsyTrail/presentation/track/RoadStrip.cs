@@ -42,6 +42,7 @@ public sealed class RoadStrip : Component
         var count = Math.Max(2, (int)MathF.Ceiling((end - from) / spacing) + 1);
         var points = new List<Vector3>(count);
         var ups = new List<Vector3>(count);
+        var forwards = new List<Vector3>(count);
         var toLocal = Transform.WorldToLocal;
         for (var i = 0; i < count; i++)
         {
@@ -49,9 +50,10 @@ public sealed class RoadStrip : Component
             var up = spline.UpAt(d);
             points.Add(Vector3.Transform(spline.PositionAt(d) - (up * drop), toLocal));
             ups.Add(Vector3.Normalize(Vector3.TransformNormal(up, toLocal)));
+            forwards.Add(Vector3.TransformNormal(spline.DirectionAt(d), toLocal));
         }
 
-        var mesh = MeshShapes.Strip(points, ups, width);
+        var mesh = MeshShapes.Strip(points, ups, width, forwards);
         if (Get<MeshHolder>() is { } holder)
         {
             holder.Mesh = mesh;
