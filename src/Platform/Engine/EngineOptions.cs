@@ -19,6 +19,9 @@ public sealed record EngineOptions
 
     public bool LogToConsole { get; init; }
 
+    /// <summary>Debug lines go to the console and the log file too; otherwise only subscribers hear them.</summary>
+    public bool LogDebug { get; init; }
+
     /// <summary>Log file path; null for none.</summary>
     public string? LogFile { get; init; }
 

@@ -13,7 +13,10 @@ internal sealed class EngineRuntime : IDisposable
         DebugHudShown = options.DebugHud;
         Folders = new FolderPaths(options);
         Log = new LogSink(options.LogToConsole, options.LogFile
-            ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null));
+            ?? (options.LogFileName is { } name ? System.IO.Path.Combine(Folders.PersistentData, name) : null))
+        {
+            ShowDebug = options.LogDebug,
+        };
         Display = new DisplayRuntime(options.ScreenWidth, options.ScreenHeight);
         RandomStreams = new RandomStreams(options.Seed);
         Types = new TypeIndex(options.ContentAssemblies);

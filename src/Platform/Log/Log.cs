@@ -5,6 +5,9 @@ public static class Log
 {
     private static LogSink Sink => Engine.Runtime.Log;
 
+    /// <summary>A line written to the console and the log file only when the run shows debug lines (<see cref="EngineOptions.LogDebug"/>).</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -39,6 +39,9 @@ internal sealed class LogSink : IDisposable
 
     public int Errors { get; private set; }
 
+    /// <summary>Whether debug lines reach the console and the file.</summary>
+    public bool ShowDebug { get; init; }
+
     public int Warnings { get; private set; }
 
     public void Write(LogLevel level, string message, int frame)
@@ -52,18 +55,23 @@ internal sealed class LogSink : IDisposable
             Warnings++;
         }
 
-        var line = level switch
+        if (level != LogLevel.Debug || ShowDebug)
         {
-            LogLevel.Error => "[error] " + message,
-            LogLevel.Warning => "[warning] " + message,
-            _ => "[info] " + message,
-        };
-        if (_toConsole)
-        {
-            ToConsole(level, line);
+            var line = level switch
+            {
+                LogLevel.Error => "[error] " + message,
+                LogLevel.Warning => "[warning] " + message,
+                LogLevel.Debug => "[debug] " + message,
+                _ => "[info] " + message,
+            };
+            if (_toConsole)
+            {
+                ToConsole(level, line);
+            }
+
+            WriteToFile(line);
         }
 
-        WriteToFile(line);
         var entry = new LogEntry(level, message, frame);
         for (var i = 0; i < _subscribers.Count; i++)
         {
@@ -76,7 +84,7 @@ internal sealed class LogSink : IDisposable
     {
         try
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            (level is LogLevel.Info or LogLevel.Debug ? Console.Out : Console.Error).WriteLine(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

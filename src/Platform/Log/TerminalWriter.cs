@@ -18,6 +18,7 @@ public sealed class TerminalWriter : TextWriter
     private readonly object _gate = new();
     private readonly StringBuilder _waiting = new();
     private long _dropped;
+    private int _inFlight;
     private bool _writing;
     private bool _failed;
 
@@ -86,7 +87,8 @@ public sealed class TerminalWriter : TextWriter
                 return;
             }
 
-            if (_waiting.Length + text.Length > MaxWaitingChars)
+            // Text handed to a write that is stuck is waiting too.
+            if (_inFlight + _waiting.Length + text.Length > MaxWaitingChars)
             {
                 _dropped += text.Length;
                 return;
@@ -117,6 +119,7 @@ public sealed class TerminalWriter : TextWriter
 
                 text = _waiting.ToString();
                 _waiting.Clear();
+                _inFlight = text.Length;
                 _writing = true;
             }
 
@@ -134,6 +137,7 @@ public sealed class TerminalWriter : TextWriter
             lock (_gate)
             {
                 _writing = false;
+                _inFlight = 0;
                 _failed |= failed;
                 if (_failed)
                 {

@@ -34,6 +34,8 @@ public static class CommandLineParser
                                   and 99th percentile frame time, draw calls)
           --debug-hud             show the frame-rate and draw-call line (F3 toggles it);
                                   off by default in every build
+          --verbose               also write debug lines (such as the vomit show's
+                                  splash counts) to the console and the log file
           --version               print the version and exit
           --help                  show this text
         """;
@@ -98,6 +100,9 @@ public static class CommandLineParser
                     break;
                 case "--debug-hud":
                     settings = settings with { DebugHud = true };
+                    break;
+                case "--verbose":
+                    settings = settings with { Verbose = true };
                     break;
                 default:
                     throw new UsageException($"unknown argument \"{arg}\"");

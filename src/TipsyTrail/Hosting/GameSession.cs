@@ -14,6 +14,9 @@ public sealed class GameSession
     private readonly List<LevelRecord> _levels = new();
     private InputRecorder? _recorder;
 
+    /// <summary>The level's end is noted once: after a load the last level's flag stays up until the new level clears it.</summary>
+    private bool _endArmed;
+
     public GameSession(RunSettings settings)
     {
         Settings = settings;
@@ -40,6 +43,7 @@ public sealed class GameSession
             DataFolder = Settings.DataDir,
             Seed = Settings.Seed,
             LogToConsole = true,
+            LogDebug = Settings.Verbose,
             LogFileName = LogFileName,
             Language = Settings.Language is { } name ? Enum.Parse<Language>(name) : null,
             ScreenWidth = screenWidth,
@@ -89,6 +93,26 @@ public sealed class GameSession
         }
 
         FramesRun++;
+        NoteLevelEnd();
+    }
+
+    /// <summary>A finished level keeps its bests and points the next start past itself.</summary>
+    private void NoteLevelEnd()
+    {
+        if (!LESUI.End)
+        {
+            _endArmed = true;
+            return;
+        }
+
+        if (!_endArmed || Scenes.FindFirst<LESUI>() is not { } end || !GameStateProbe.IsLevel(Scenes.Active))
+        {
+            return;
+        }
+
+        _endArmed = false;
+        LevelBests.Record(GameStateProbe.Result(Scenes.Active));
+        LevelProgress.Finished(end.Jump2levelsNum);
     }
 
     /// <summary>Writes the report, then runs the quit calls; returns the exit code (1 when the report could not be written).</summary>

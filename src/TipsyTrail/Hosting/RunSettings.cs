@@ -42,6 +42,9 @@ public sealed record RunSettings
     /// <summary>Keep running when the window loses the focus.</summary>
     public bool NoAutoPause { get; init; }
 
+    /// <summary>Debug lines reach the console and the log file.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Write what the player did here as an input script.</summary>
     public string? RecordFile { get; init; }
 

@@ -95,6 +95,7 @@ public sealed class ObjectUtilTests : EngineTest
     [InlineData(typeof(OpenPart<>), "OpenPart`1")]
     public void A_component_that_cannot_be_added_is_logged_and_gives_nothing(Type type, string shortName)
     {
+        ExpectLogged($"component [{shortName}] can NOT be added");
         var obj = SceneObject.Create("obj");
         var host = obj.Add<Marker>();
 
@@ -106,6 +107,7 @@ public sealed class ObjectUtilTests : EngineTest
     [Fact]
     public void Every_typed_form_refuses_a_component_without_a_parameterless_constructor()
     {
+        ExpectLogged("component [NeedsArgument] can NOT be added");
         var obj = SceneObject.Create("obj");
         var host = obj.Add<Marker>();
 

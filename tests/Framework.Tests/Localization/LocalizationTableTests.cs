@@ -26,6 +26,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [Fact]
     public void A_later_duplicate_is_reported_and_the_first_text_stays()
     {
+        ExpectLogged("Same value : dup _ second");
         Assert.Equal("first", Lookup("dup = first\ndup = second\n", "dup"));
 
         Assert.Equal(["Same value : dup _ second"], Errors);

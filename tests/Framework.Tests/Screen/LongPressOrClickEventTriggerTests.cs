@@ -11,7 +11,7 @@ public sealed class LongPressOrClickEventTriggerTests : EngineTest
     public LongPressOrClickEventTriggerTests()
     {
         // Quarter-second steps add up exactly, so "as long as the threshold" is a frame of its own.
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data"), FixedStep = 0.25f });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data"), FixedStep = 0.25f });
         _input = TestInput.Install();
         _trigger = PointerScreen.LowerHalf().Add<LongPressOrClickEventTrigger>();
         _trigger.OnPointDown = () => _calls.Add($"down@{Clock.FrameCount}");

@@ -94,7 +94,7 @@ public sealed class VomitEffectsTests : EngineTest
 
         // Each hit's count is written, as an info line: a vomit finale reports no errors.
         Assert.Empty(Errors);
-        Assert.Contains(LogLines, l => l.Level == LogLevel.Info && l.Message == "3");
+        Assert.Contains(LogLines, l => l.Level == LogLevel.Debug && l.Message == "3");
         var placed = ground.Transform.Children.Where(c => c.Owner.Name == splash.Name).ToList();
         Assert.Equal(3, placed.Count);
         Assert.All(placed, p => Assert.Equal(0.5f + splashes.DecalPrefab.offset, p.Position.Y, 4));

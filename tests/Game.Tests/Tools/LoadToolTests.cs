@@ -66,6 +66,7 @@ public sealed class LoadToolTests : EngineTest
     [Fact]
     public void A_type_that_cannot_be_added_logs_in_the_type_forms_only()
     {
+        ExpectLogged("can NOT be added");
         var obj = SceneObject.Create("Host");
 
         Assert.Null(GetOrAddComponent(typeof(AbstractPart), obj));
@@ -109,6 +110,7 @@ public sealed class LoadToolTests : EngineTest
     [Fact]
     public void A_missing_asset_logs_the_requested_type()
     {
+        ExpectLogged("can not find");
         Assert.Null(InstantiateOrCreateAssets<TextAsset>("texts/Missing"));
 
         Assert.Equal(["path is error or can not find \"Platform.TextAsset\" target"], Errors);

@@ -4,7 +4,7 @@ public sealed class KeyValueStoreTests : EngineTest
 {
     private string PrefsPath => Path.Combine(Folders.PersistentData, "prefs.json");
 
-    private void Restart() => Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+    private void Restart() => Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
 
     [Fact]
     public void Values_survive_a_restart()

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Platform;
+using TipsyTrail.Hosting;
+using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Tests.Presentation;
 
@@ -25,6 +28,7 @@ public sealed class ComfortRunTests : EngineTest
         Assert.Equal(0, CommandLine.Run(["--headless", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", Out(name + ".txt"),
             "--report", Out(name + ".json"), "--data-dir", Out("data"), .. more]));
         using var report = JsonDocument.Parse(File.ReadAllText(Out(name + ".json")));
+        ReportLog.AssertNoErrors(report.RootElement, Out("data"));
         return report.RootElement.Clone();
     }
 
@@ -197,6 +201,42 @@ public sealed class ComfortRunTests : EngineTest
 
         Assert.Equal("0,0", Loaded(report));
         Assert.Equal("Idle", report.GetProperty("runner").GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void A_level_finished_and_left_on_its_end_card_starts_the_next_time_at_the_level_after_with_its_bests_kept()
+    {
+        // The vomit show ends the level by itself, and no tap leaves the end card.
+        var finished = Play(4500, Route("Drunk"), "finished", "--scene", "0");
+        var ended = finished.GetProperty("levels")[0];
+        Assert.True(ended.GetProperty("end").GetBoolean());
+        Assert.Equal("0", Loaded(finished));
+
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(Out("data"), "prefs.json")));
+        var kept = prefs.RootElement;
+        Assert.Equal("1", kept.GetProperty("progress.level").GetString());
+        Assert.Equal("1", kept.GetProperty("progress.reached").GetString());
+        Assert.Equal("Drunk", kept.GetProperty("best.0.routes").GetString());
+        Assert.Equal(ended.GetProperty("drunk").GetSingle(), float.Parse(kept.GetProperty("best.0.drunk").GetString()!, CultureInfo.InvariantCulture));
+        Assert.False(kept.TryGetProperty("best.0.fight", out _));
+        Assert.True(int.Parse(kept.GetProperty("best.0.diamonds").GetString()!, CultureInfo.InvariantCulture) > 0);
+        Assert.Equal(1, Play(5, [], "next").GetProperty("scene").GetInt32());
+    }
+
+    [Fact]
+    public void A_scripted_window_run_does_not_pause_when_the_window_loses_the_focus()
+    {
+        File.WriteAllLines(Out("focus.txt"), ["10 key enter"]);
+        var session = new GameSession(new RunSettings { InputFile = Out("focus.txt"), DataDir = Out("data") });
+        session.Begin(540, 960, windowInput: null, windowFocused: () => false);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            session.Step(0f);
+        }
+
+        Assert.False(GamePause.IsPaused);
+        Assert.Equal(ActorState.Move, Scenes.FindFirst<Game.Sorvik.Actor>()!.m_State);
+        session.End();
     }
 
     [Fact]

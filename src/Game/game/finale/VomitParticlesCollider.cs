@@ -15,7 +15,7 @@ public sealed class VomitParticlesCollider : Component
     {
         var n = m_Particels.GetCollisionEvents(other, collisionEvents);
         // The count is a trace of the show, not a fault: it must not count as an error.
-        Log.Info(n.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(n.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < n; i++)
         {
             var hit = collisionEvents[i];

@@ -8,25 +8,42 @@ public static class LevelProgress
 {
     public const string StoreKey = "progress.level";
 
-    public static void Remember(int buildIndex) =>
+    /// <summary>The furthest level opened so far, by build index: every level up to it may be played again.</summary>
+    public const string ReachedKey = "progress.reached";
+
+    public static void Remember(int buildIndex)
+    {
         KeyValueStore.Current.SetString(StoreKey, buildIndex.ToString(CultureInfo.InvariantCulture));
+        if (buildIndex > (Reached() ?? -1))
+        {
+            KeyValueStore.Current.SetString(ReachedKey, buildIndex.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>A finished level points the next start past itself, to the level its end card leads to.</summary>
+    public static void Finished(int nextBuildIndex) => Remember(nextBuildIndex);
+
+    /// <summary>The furthest level reached, or null when none is stored or it is no scene of this build.</summary>
+    public static int? Reached() => Read(ReachedKey);
 
     /// <summary>The stored build index, or null when none is stored or it no longer names a scene of the build.</summary>
-    public static int? Stored()
+    public static int? Stored() => Read(StoreKey);
+
+    private static int? Read(string key)
     {
         var store = KeyValueStore.Current;
-        if (!store.Has(StoreKey))
+        if (!store.Has(key))
         {
             return null;
         }
 
-        var text = store.GetString(StoreKey);
+        var text = store.GetString(key);
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < Scenes.BuildList.Count)
         {
             return index;
         }
 
-        Log.Warning($"The stored level \"{text}\" is not a scene of this build; starting at the first.");
+        Log.Warning($"The stored level \"{text}\" ({key}) is not a scene of this build; starting at the first.");
         return null;
     }
 
