@@ -148,7 +148,7 @@ public static class CommandLineParser
             ?? throw new UsageException($"--device takes one of {string.Join(", ", DeviceProfiles.All.Select(d => d.Name))}, not \"{text}\"");
 
     private static string ParseLanguage(string text) =>
-        Enum.TryParse<Language>(text, ignoreCase: true, out var language) && Enum.IsDefined(language) && !int.TryParse(text, out _)
+        EnumNames.TryParse<Language>(text, out var language, ignoreCase: true)
             ? language.ToString()
             : throw new UsageException($"--language takes a language name such as English or German, not \"{text}\"");
 }

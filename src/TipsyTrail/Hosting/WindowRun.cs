@@ -17,8 +17,11 @@ public static class WindowRun
         + "(xvfb-run comes with the xvfb package: sudo apt-get install xvfb xauth), or play with no window at all: --headless";
 
     /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>
-    public static int Run(RunSettings settings, int? targetFps = null)
+    /// <param name="stop">The stop signals, when they are listened to already (the program does from its first moment).</param>
+    public static int Run(RunSettings settings, int? targetFps = null, StopSignals? stop = null)
     {
+        using var ownSignals = stop is null ? StopSignals.Listen() : null;
+        var signals = stop ?? ownSignals!;
         var session = new GameSession(settings);
         DesktopHost host;
         try
@@ -34,7 +37,6 @@ public static class WindowRun
         }
 
         using (host)
-        using (var stop = StopSignals.Listen())
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
@@ -46,7 +48,7 @@ public static class WindowRun
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
-            while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
+            while (!session.Finished && !host.Window.CloseRequested && !signals.Requested)
             {
                 var now = clock.Elapsed;
                 stats?.BeginFrame();
@@ -68,7 +70,7 @@ public static class WindowRun
                 Console.WriteLine(stats.Summary());
             }
 
-            return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
+            return signals.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
     }
 
