@@ -63,6 +63,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [Fact]
     public void With_no_table_at_all_every_lookup_returns_its_key_and_the_missing_english_table_is_an_error()
     {
+        ExpectLogged("the English table is missing");
         UseDevice(Language.French);
 
         Assert.Equal("start", LocalizationMgr.Instance!.GetLocalization("start"));
@@ -77,6 +78,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [InlineData("Level {0:Q99999999999} complete")]
     public void A_text_whose_placeholders_do_not_fit_shows_unformatted_with_one_error_naming_table_and_key(string text)
     {
+        ExpectLogged("has placeholders that do not fit");
         WriteContent("English.txt", $"end.level_complete = {text}\n");
         var manager = LocalizationMgr.Instance!;
 
@@ -90,6 +92,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [Fact]
     public void A_text_whose_placeholders_fit_is_formatted_and_the_fallback_table_is_the_one_named()
     {
+        ExpectLogged("has placeholders that do not fit");
         WriteContent("English.txt", "door = {0}: {1}\nbroken = {2}\n");
         UseDevice(Language.Polish);
         var manager = LocalizationMgr.Instance!;
@@ -134,6 +137,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [Fact]
     public void Unsubscribing_stops_the_updates()
     {
+        WriteContent("English.txt", "start = Tap to start\n");
         var manager = LocalizationMgr.Instance!;
         var raised = 0;
         void Count() => raised++;
