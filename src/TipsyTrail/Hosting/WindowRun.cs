@@ -53,7 +53,7 @@ public static class WindowRun
                 var now = clock.Elapsed;
                 stats?.BeginFrame();
                 session.Step((float)(now - last).TotalSeconds);
-                stats?.EndFrame(host.Renderer.MeshDrawCalls);
+                stats?.EndFrame(host.Renderer.MeshDrawCalls, host.Renderer.MeshTriangles);
                 last = now;
             }
 
