@@ -20,8 +20,11 @@ public static class WindowRun
     public const string IconPath = "icon/TipsyTrail";
 
     /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>
-    public static int Run(RunSettings settings, int? targetFps = null)
+    /// <param name="stop">The stop signals, when they are listened to already (the program does from its first moment).</param>
+    public static int Run(RunSettings settings, int? targetFps = null, StopSignals? stop = null)
     {
+        using var ownSignals = stop is null ? StopSignals.Listen() : null;
+        var signals = stop ?? ownSignals!;
         var session = new GameSession(settings);
         DesktopHost host;
         try
@@ -37,7 +40,6 @@ public static class WindowRun
         }
 
         using (host)
-        using (var stop = StopSignals.Listen())
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
@@ -49,12 +51,12 @@ public static class WindowRun
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
-            while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
+            while (!session.Finished && !host.Window.CloseRequested && !signals.Requested)
             {
                 var now = clock.Elapsed;
                 stats?.BeginFrame();
                 session.Step((float)(now - last).TotalSeconds);
-                stats?.EndFrame(host.Renderer.MeshDrawCalls);
+                stats?.EndFrame(host.Renderer.MeshDrawCalls, host.Renderer.MeshTriangles);
                 last = now;
             }
 
@@ -71,7 +73,7 @@ public static class WindowRun
                 Console.WriteLine(stats.Summary());
             }
 
-            return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
+            return signals.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
     }
 

@@ -104,6 +104,8 @@ public sealed class AnimationContentTests : EngineTest
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "position.w", "keys": [[0, 1]] } ] }""", "curves[0].property")]
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "position.x", "keys": [[0]] } ] }""", "curves[0].keys[0]")]
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "wobbly", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
+    [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "2", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
+    [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "linear,step", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
     public void Bad_clips_report_the_curve_and_keep_the_others(string json, string place)
     {
         ExpectLogged(place);

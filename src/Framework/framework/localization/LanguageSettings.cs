@@ -34,7 +34,7 @@ public static class LanguageSettings
         if (store.Has(SAVEKEY))
         {
             var stored = store.GetString(SAVEKEY);
-            if (TryParseName(stored, out var chosen))
+            if (EnumNames.TryParse<Language>(stored, out var chosen))
             {
                 return chosen;
             }
@@ -45,21 +45,5 @@ public static class LanguageSettings
         }
 
         return GetDeviceLanguage();
-    }
-
-    /// <summary>Names only, exactly as written: a number or another spelling is no language name.</summary>
-    private static bool TryParseName(string name, out Language language)
-    {
-        foreach (var candidate in Enum.GetValues<Language>())
-        {
-            if (string.Equals(candidate.ToString(), name, StringComparison.Ordinal))
-            {
-                language = candidate;
-                return true;
-            }
-        }
-
-        language = Language.English;
-        return false;
     }
 }
