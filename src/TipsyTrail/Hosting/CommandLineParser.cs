@@ -31,7 +31,7 @@ public static class CommandLineParser
           --record FILE           write what the player did as an input script (fixed
                                   steps, so --headless --input FILE replays it)
           --stats                 print a one-line frame summary on exit (frames, median
-                                  and 99th percentile frame time, draw calls)
+                                  and 99th percentile frame time, draw calls, triangles)
           --debug-hud             show the frame-rate and draw-call line (F3 toggles it);
                                   off by default in every build
           --verbose               also write debug lines (such as the vomit show's

@@ -14,7 +14,7 @@ public static class HeadlessRun
         {
             stats?.BeginFrame();
             session.Step(0f);
-            stats?.EndFrame(0);
+            stats?.EndFrame(0, 0);
         }
 
         var code = session.End();
