@@ -113,7 +113,7 @@ public sealed class PlayerInput : IInputSource
             if (_real.PadConnected)
             {
                 state.ConnectPad(_real.PadName);
-                Log.Info($"Gamepad connected: {_real.PadName}");
+                Log.Info($"Gamepad connected: {TextExcerpt.Of(_real.PadName)}");
             }
             else
             {
