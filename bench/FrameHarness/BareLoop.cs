@@ -48,6 +48,7 @@ public static unsafe class BareLoop
         var transforms = snapshot.Draws.Select(d => Matrix4x4.Transpose(d.toWorld * Mirror)).ToArray();
         var colors = snapshot.Draws.Select(d => Bytes(d.color)).ToArray();
         var clear = Bytes(snapshot.Clear);
+        var triangles = snapshot.Draws.Sum(d => snapshot.Meshes[d.mesh].Length / 3);
         var times = new double[frames];
         for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
@@ -67,7 +68,7 @@ public static unsafe class BareLoop
         }
 
         Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stats: {frames} frames, median {times[frames / 2]:F2} ms, p99 {times[Math.Max(0, (int)Math.Ceiling(frames * 0.99) - 1)]:F2} ms, {transforms.Length} draw calls"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stats: {frames} frames, median {times[frames / 2]:F2} ms, p99 {times[Math.Max(0, (int)Math.Ceiling(frames * 0.99) - 1)]:F2} ms, {transforms.Length} draw calls, {triangles} triangles"));
         Console.WriteLine($"peak {Process.GetCurrentProcess().PeakWorkingSet64}");
         Raylib.CloseWindow();
         return 0;

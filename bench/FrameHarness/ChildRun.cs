@@ -5,9 +5,9 @@ using System.Text.RegularExpressions;
 namespace FrameHarness;
 
 /// <summary>One child process and what its stats line said.</summary>
-public sealed partial record ChildRun(double MedianMs, double P99Ms, int DrawCalls, long PeakBytes, double WallSeconds)
+public sealed partial record ChildRun(double MedianMs, double P99Ms, int DrawCalls, int Triangles, long PeakBytes, double WallSeconds)
 {
-    [GeneratedRegex(@"stats: \d+ frames, median (\d+\.\d+) ms, p99 (\d+\.\d+) ms, (\d+) draw calls")]
+    [GeneratedRegex(@"stats: \d+ frames, median (\d+\.\d+) ms, p99 (\d+\.\d+) ms, (\d+) draw calls, (\d+) triangles")]
     private static partial Regex StatsLine();
 
     [GeneratedRegex(@"^peak (\d+)$", RegexOptions.Multiline)]
@@ -39,6 +39,7 @@ public sealed partial record ChildRun(double MedianMs, double P99Ms, int DrawCal
             stats.Success ? double.Parse(stats.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN,
             stats.Success ? double.Parse(stats.Groups[2].Value, CultureInfo.InvariantCulture) : double.NaN,
             stats.Success ? int.Parse(stats.Groups[3].Value, CultureInfo.InvariantCulture) : 0,
+            stats.Success ? int.Parse(stats.Groups[4].Value, CultureInfo.InvariantCulture) : 0,
             peak.Success ? long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture) : 0,
             wall);
     }

@@ -6,51 +6,33 @@ namespace FrameHarness;
 
 /// <summary>
 /// The game's window against the bare loop, run in turn (game, bare, game, bare …) so a drift in
-/// the machine's speed hits both; every figure is the median of the pairs' ratios.
+/// the machine's speed hits both; every figure is the median over the pairs, ratios pair by pair.
 /// </summary>
 public static class Comparison
 {
+    private const int Width = 540;
+    private const int Height = 960;
+
+    /// <summary>Build index a player's first start opens, where start-up is timed.</summary>
+    private const int FirstScene = 0;
+
     public static int Run(HarnessOptions options)
     {
         var work = Directory.CreateTempSubdirectory("tipsy-harness-").FullName;
         try
         {
-            var scene = options.Scene ?? HeaviestLevel(work);
+            var scenes = options.AllLevels ? Levels(work) : [options.Scene ?? HeaviestLevel(work)];
             var script = Path.Combine(work, "steer.txt");
             File.WriteAllLines(script, SteeringScript(options.Frames));
-            var snapshot = Path.Combine(work, "view.bin");
-            TakeSnapshot(work, scene, script, options.Frames / 2, snapshot);
-            Console.WriteLine($"scene {scene}, {options.Frames} frames a run, {options.Pairs} pairs, {Environment.ProcessorCount} processors");
-
-            var game = ChildCommand.For(options.Program ?? Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll"));
-            var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
-            string[] GameArgs(string quality) =>
-                ["game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
-            string[] BareArgs(string aa) => ["bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
-
-            var off = new List<(ChildRun game, ChildRun bare)>();
-            var on = new List<(ChildRun game, ChildRun bare)>();
-            var automatic = new List<ChildRun>();
-            for (var p = 0; p < options.Pairs; p++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{options.Frames} frames a run, {options.Pairs} pairs, {Environment.ProcessorCount} processors, load average {LoadAverage()} at the start"));
+            var table = new FrameTable();
+            foreach (var scene in scenes)
             {
-                off.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("Off")), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
-                on.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("On")), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
-                automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic")));
+                MeasureFrames(options, work, script, scene, table);
             }
 
-            Report("anti-aliasing off", off);
-            Report("anti-aliasing on ", on);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"default quality (Automatic): game median {Median(automatic.Select(r => r.MedianMs)):F2} ms, p99 {Median(automatic.Select(r => r.P99Ms)):F2} ms"));
-
-            var startup = new List<(ChildRun game, ChildRun bare)>();
-            for (var p = 0; p < options.StartupPairs; p++)
-            {
-                startup.Add((
-                    ChildRun.Start(game, ["--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--no-ads", "--data-dir", DataDir(work, "Off")]),
-                    ChildRun.Start(ChildCommand.Harness, BareArgs("off")[..^4].Concat(["--frames", "1", "--aa", "off"]))));
-            }
-
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up to the first frame (whole process, one frame): game {Median(startup.Select(s => s.game.WallSeconds)):F3} s, bare {Median(startup.Select(s => s.bare.WallSeconds)):F3} s, ratio {Median(startup.Select(s => s.game.WallSeconds / s.bare.WallSeconds)):F2}"));
+            table.Print(Console.Out);
+            MeasureStartup(options, work, script);
             return 0;
         }
         finally
@@ -59,20 +41,58 @@ public static class Comparison
         }
     }
 
-    private static void Report(string label, List<(ChildRun game, ChildRun bare)> pairs)
+    private static void MeasureFrames(HarnessOptions options, string work, string script, int scene, FrameTable table)
     {
-        var ratio = Median(pairs.Select(p => p.game.MedianMs / p.bare.MedianMs));
-        var memory = Median(pairs.Select(p => (double)p.game.PeakBytes / p.bare.PeakBytes));
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"{label}: game median {Median(pairs.Select(p => p.game.MedianMs)):F2} ms (p99 {Median(pairs.Select(p => p.game.P99Ms)):F2}), bare {Median(pairs.Select(p => p.bare.MedianMs)):F2} ms (p99 {Median(pairs.Select(p => p.bare.P99Ms)):F2}), paired ratio {ratio:F2}; draw calls {pairs[0].game.DrawCalls} against {pairs[0].bare.DrawCalls}; peak memory ratio {memory:F2} ({pairs[0].game.PeakBytes / 1048576.0:F0} MB against {pairs[0].bare.PeakBytes / 1048576.0:F0} MB)"));
+        var snapshot = Path.Combine(work, $"view{scene}.bin");
+        TakeSnapshot(work, scene, script, options.Frames / 2, snapshot);
+        var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
+        string[] GameArgs(string quality) =>
+            ["game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
+        string[] BareArgs(string aa) => ["bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
+
+        var off = new List<(ChildRun game, ChildRun bare)>();
+        var on = new List<(ChildRun game, ChildRun bare)>();
+        var automatic = new List<ChildRun>();
+        for (var p = 0; p < options.Pairs; p++)
+        {
+            off.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("Off")), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
+            on.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("On")), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
+            automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic")));
+        }
+
+        table.AddPairs(scene, "off", 1, off);
+        table.AddPairs(scene, "on", 4, on);
+        table.AddGame(scene, "default (Automatic)", automatic);
     }
 
-    private static double Median(IEnumerable<double> values)
+    /// <summary>Whole processes that draw one frame of the first level: the game's window, the game headless, the bare loop.</summary>
+    private static void MeasureStartup(HarnessOptions options, string work, string script)
     {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2.0;
+        var snapshot = Path.Combine(work, "start.bin");
+        TakeSnapshot(work, FirstScene, script, 1, snapshot);
+        var game = ChildCommand.For(options.Program ?? Path.Combine(AppContext.BaseDirectory, "TipsyTrail.dll"));
+        string[] gameArgs = ["--scene", FirstScene.ToString(CultureInfo.InvariantCulture), "--frames", "1", "--no-ads", "--data-dir", DataDir(work, "Off")];
+        var runs = new List<(ChildRun window, ChildRun headless, ChildRun bare)>();
+        for (var p = 0; p < options.StartupPairs; p++)
+        {
+            runs.Add((
+                ChildRun.Start(game, gameArgs),
+                ChildRun.Start(game, [.. gameArgs, "--headless"]),
+                ChildRun.Start(ChildCommand.Harness, ["bare", "--snapshot", snapshot, "--frames", "1", "--aa", "off"])));
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"start-up to the first frame of build index {FirstScene} (whole processes, {Path.GetFileName(game.Leading.Count > 0 ? game.Leading[0] : game.File)}):");
+        Console.WriteLine();
+        Console.WriteLine("| process | wall s | against the bare loop |");
+        Console.WriteLine("|---|---:|---:|");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, window | {Stats.Median(runs.Select(r => r.window.WallSeconds)):F3} | {Stats.Median(runs.Select(r => r.window.WallSeconds / r.bare.WallSeconds)):F2} |"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| game, headless | {Stats.Median(runs.Select(r => r.headless.WallSeconds)):F3} | {Stats.Median(runs.Select(r => r.headless.WallSeconds / r.bare.WallSeconds)):F2} |"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| bare loop, window | {Stats.Median(runs.Select(r => r.bare.WallSeconds)):F3} | 1 |"));
     }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>A data folder whose stored settings pick the anti-aliasing choice.</summary>
     private static string DataDir(string work, string quality)
@@ -104,7 +124,27 @@ public static class Comparison
             ContentAssemblies = ContentAssemblies.All,
             DataFolder = Directory.CreateDirectory(Path.Combine(work, "engine")).FullName,
             LogToConsole = false,
+            ScreenWidth = Width,
+            ScreenHeight = Height,
         });
+    }
+
+    /// <summary>Every build index that is a level, in build order.</summary>
+    private static List<int> Levels(string work)
+    {
+        StartEngine(work);
+        var levels = new List<int>();
+        for (var index = 0; index < Scenes.BuildList.Count; index++)
+        {
+            Scenes.LoadNow(index);
+            if (GameStateProbe.IsLevel(Scenes.Active))
+            {
+                levels.Add(index);
+            }
+        }
+
+        Engine.Quit();
+        return levels;
     }
 
     /// <summary>The level whose loaded scene holds the most mesh renderers.</summary>

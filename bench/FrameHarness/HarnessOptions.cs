@@ -6,13 +6,15 @@ namespace FrameHarness;
 public sealed record HarnessOptions
 {
     public const string Usage = """
-        usage: FrameHarness [--pairs N] [--frames N] [--scene N] [--startup-pairs N] [--program DLL]
+        usage: FrameHarness [--pairs N] [--frames N] [--scene N|all] [--startup-pairs N] [--program FILE]
           --pairs N          interleaved pairs of frame-time runs (default 3)
           --frames N         frames of each run (default 400)
-          --scene N          build index to draw (default: the level with the most mesh renderers)
+          --scene N|all      build index to draw, or every level in build order (default: the
+                             level with the most mesh renderers)
           --startup-pairs N  interleaved pairs of start-up runs (default 5)
-          --program DLL      the game's TipsyTrail.dll to time the start of (default: the one
-                             built beside the harness; give a published one to time that)
+          --program FILE     the game to time the start of: a TipsyTrail.dll, or a published
+                             app host or self-contained TipsyTrail (default: the dll built
+                             beside the harness)
         """;
 
     public int Pairs { get; init; } = 3;
@@ -20,6 +22,8 @@ public sealed record HarnessOptions
     public int Frames { get; init; } = 400;
 
     public int? Scene { get; init; }
+
+    public bool AllLevels { get; init; }
 
     public int StartupPairs { get; init; } = 5;
 
@@ -35,7 +39,8 @@ public sealed record HarnessOptions
             {
                 "--pairs" => options with { Pairs = Number(args[i], value, 1) },
                 "--frames" => options with { Frames = Number(args[i], value, 60) },
-                "--scene" => options with { Scene = Number(args[i], value, 0) },
+                "--scene" when value == "all" => options with { AllLevels = true, Scene = null },
+                "--scene" => options with { Scene = Number(args[i], value, 0), AllLevels = false },
                 "--startup-pairs" => options with { StartupPairs = Number(args[i], value, 1) },
                 "--program" => options with { Program = File.Exists(value) ? Path.GetFullPath(value) : throw new ArgumentException($"--program: there is no file {value}") },
                 _ => throw new ArgumentException($"unknown argument \"{args[i]}\""),

@@ -11,6 +11,8 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
+        // Heard from the first moment: a stop signal during the start ends the run before its first frame, report written.
+        using var stop = StopSignals.Listen();
         try
         {
             var settings = CommandLineParser.Parse(args);
@@ -27,7 +29,7 @@ public static class CommandLine
             }
 
             OutputChecks.Run(settings);
-            return settings.Headless ? HeadlessRun.Run(settings) : WindowRun.Run(settings);
+            return settings.Headless ? HeadlessRun.Run(settings, stop) : WindowRun.Run(settings, stop: stop);
         }
         catch (UsageException e)
         {

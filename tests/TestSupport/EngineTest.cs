@@ -3,10 +3,21 @@ using Platform;
 
 namespace TestSupport;
 
-/// <summary>Starts a fresh engine per test with its own data and content folders, and records the log.</summary>
+/// <summary>
+/// Starts a fresh engine per test with its own data and content folders, and records the log of
+/// each engine run the test starts. An error line logged during the test fails it at the end, unless
+/// the test said it expects it (<see cref="ExpectLogged"/>, <see cref="ExpectErrors"/>).
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
+    private readonly LogExpectations _expected = new();
     private IDisposable _logSubscription;
+
+    static EngineTest()
+    {
+        // Test classes run in parallel, each test with an engine of its own.
+        Engine.RunPerFlow();
+    }
 
     protected EngineTest()
     {
@@ -34,6 +45,12 @@ public abstract class EngineTest : IDisposable
 
     protected IEnumerable<string> Errors => LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
+    /// <summary>Error lines containing <paramref name="fragment"/> are what this test is about: they do not fail it, and it fails if none comes.</summary>
+    protected void ExpectLogged(string fragment) => _expected.Expect(fragment);
+
+    /// <summary>Any error lines are expected: for a test of broken input that checks the lines itself.</summary>
+    protected void ExpectErrors() => _expected.ExpectAny();
+
     /// <summary>Starts a new engine run with these options; the log of the new run is recorded too.</summary>
     protected void Restart(EngineOptions options)
     {
@@ -57,6 +74,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         _logSubscription.Dispose();
+        var faults = _expected.Faults(Errors.ToList());
         Engine.Start(Options);
         try
         {
@@ -67,5 +85,9 @@ public abstract class EngineTest : IDisposable
         }
 
         GC.SuppressFinalize(this);
+        if (faults.Count > 0)
+        {
+            throw new FaultLoggedException(faults);
+        }
     }
 }

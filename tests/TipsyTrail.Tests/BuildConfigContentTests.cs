@@ -8,7 +8,7 @@ public sealed class BuildConfigContentTests : EngineTest
     public void The_shipped_build_configuration_loads_cleanly_and_holds_names_only()
     {
         var errors = new List<string>();
-        Engine.Start(new EngineOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), ContentAssemblies = TipsyTrail.Hosting.ContentAssemblies.All, DataFolder = Path.Combine(TempFolder, "data") });
+        Restart(new EngineOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), ContentAssemblies = TipsyTrail.Hosting.ContentAssemblies.All, DataFolder = Path.Combine(TempFolder, "data") });
         using (Log.Subscribe(l =>
         {
             if (l.Level == LogLevel.Error)

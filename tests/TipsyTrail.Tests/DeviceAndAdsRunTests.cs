@@ -12,6 +12,7 @@ public sealed class DeviceAndAdsRunTests : EngineTest
         var path = Out("report.json");
         Assert.Equal(0, CommandLine.Run([.. args, "--headless", "--report", path, "--data-dir", Out("data")]));
         using var report = JsonDocument.Parse(File.ReadAllText(path));
+        ReportLog.AssertNoErrors(report.RootElement, Out("data"));
         return report.RootElement.Clone();
     }
 
@@ -79,7 +80,6 @@ public sealed class DeviceAndAdsRunTests : EngineTest
         Assert.Equal(interstitials, report.GetProperty("ads").GetProperty("interstitials").GetInt32());
         var loaded = report.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetInt32()).ToList();
         Assert.Equal([0, 1, 2], loaded.Take(3));
-        Assert.Equal(0, report.GetProperty("log").GetProperty("errors").GetInt32());
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class FairRunTests : EngineTest
         Assert.Equal(0, CommandLine.Run(["--headless", "--scene", "0", "--seed", "1", "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--input", input, "--report", report, "--data-dir", Path.Combine(TempFolder, "data")]));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
+        ReportLog.AssertNoErrors(json.RootElement, Path.Combine(TempFolder, "data"));
         return json.RootElement.Clone();
     }
 

@@ -63,6 +63,7 @@ public sealed class LevelPlaythroughTests : EngineTest
 
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;
+        ReportLog.AssertNoErrors(root, Path.Combine(TempFolder, "data"));
         var next = (level + 1) % LevelCount;
         var loaded = root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetInt32()).ToList();
         Assert.True(loaded.Count >= 2 && loaded[0] == level && loaded[1] == next, $"scenes loaded: {string.Join(", ", loaded)}");

@@ -4,9 +4,10 @@ using TipsyTrail.Hosting;
 
 namespace TipsyTrail.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public sealed partial class StatsRunTests : EngineTest
 {
-    [GeneratedRegex(@"^stats: (\d+) frames, median (\d+\.\d\d) ms, p99 (\d+\.\d\d) ms, (\d+) draw calls$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^stats: (\d+) frames, median (\d+\.\d\d) ms, p99 (\d+\.\d\d) ms, (\d+) draw calls, (\d+) triangles$", RegexOptions.Multiline)]
     private static partial Regex SummaryLine();
 
     [Fact]
@@ -31,6 +32,24 @@ public sealed partial class StatsRunTests : EngineTest
         var p99 = double.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture);
         Assert.True(p99 >= median, $"p99 {p99} ms below the median {median} ms");
         Assert.Equal("0", line.Groups[4].Value);
+        Assert.Equal("0", line.Groups[5].Value);
+    }
+
+    [Fact]
+    public void The_summary_gives_the_median_frame_s_draw_calls_and_triangles()
+    {
+        var stats = new FrameStats();
+        foreach (var (calls, triangles) in new[] { (40, 12000), (60, 31000), (50, 20500) })
+        {
+            stats.BeginFrame();
+            stats.EndFrame(calls, triangles);
+        }
+
+        var line = SummaryLine().Match(stats.Summary());
+        Assert.True(line.Success, stats.Summary());
+        Assert.Equal("3", line.Groups[1].Value);
+        Assert.Equal("50", line.Groups[4].Value);
+        Assert.Equal("20500", line.Groups[5].Value);
     }
 
     [Fact]

@@ -15,11 +15,31 @@ public static class Scenery
     public static void AddEnvironment(ObjectList list, LevelSite site) =>
         SceneryStyle.FromHorizon(site.Theme.Sky, site.Theme.Ambient).AddSunAndAtmosphere(list);
 
+    /// <summary>
+    /// The sea around the track, 60 units wide and 15 beyond both ends, laid as square tiles of one
+    /// shared grid: the camera sees a few of them at a time, so the others are culled instead of
+    /// rippling out of view. The waves follow world positions, so neighbouring tiles meet.
+    /// </summary>
     public static void AddWater(ObjectList list, string parent, LevelSite site)
     {
-        var length = site.Track.EndZ - TrackLayout.StartZ + 30;
-        list.Add("water", parent).Named("Water").At(0, TrackLayout.WaterY, (site.Track.EndZ + TrackLayout.StartZ) / 2)
-            .Shape("Plane", [60, 0, Math.Round(length)], SceneryStyle.Water(site.Theme.Water), segments: SceneryStyle.WaterSegments(60, length));
+        const double width = 60;
+        const double margin = 15;
+        var tile = SceneryStyle.WaterTile;
+        var from = TrackLayout.StartZ - margin;
+        var rows = (int)Math.Ceiling((site.Track.EndZ + margin - from) / tile);
+        var columns = (int)Math.Ceiling(width / tile);
+        var paint = SceneryStyle.Water(site.Theme.Water);
+        list.Add("water", parent).Named("Water").At(0, TrackLayout.WaterY, 0);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var x = (-width / 2) + ((column + 0.5) * tile);
+                var z = from + ((row + 0.5) * tile);
+                list.Add($"water{row}_{column}", "water").Named("WaterTile").At(x, 0, z)
+                    .Shape("Plane", [tile, 0, tile], paint, segments: SceneryStyle.WaterTileSegments);
+            }
+        }
     }
 
     /// <summary>Posts under both road edges, and taller striped posts where each bridge starts and ends.</summary>

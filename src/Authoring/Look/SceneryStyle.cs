@@ -13,8 +13,11 @@ public sealed record SceneryStyle(Paint Horizon, Paint Zenith, double[] Ambient)
     /// <summary>How much water surfaces ripple.</summary>
     public const double WaterWaves = 1;
 
-    /// <summary>Subdivisions of a water plane per unit of its longer side, so its facets are small enough to ripple.</summary>
-    public const double WaterCellsPerUnit = 0.45;
+    /// <summary>Side of a square water tile, in track units.</summary>
+    public const double WaterTile = 12;
+
+    /// <summary>Cells along each side of a water tile: facets of 1.5 units, small enough to ripple.</summary>
+    public const int WaterTileSegments = 8;
 
     public double[] SunColor { get; init; } = [1, 0.96, 0.86];
 
@@ -36,9 +39,6 @@ public sealed record SceneryStyle(Paint Horizon, Paint Zenith, double[] Ambient)
 
     /// <summary>Water in this style: it ripples and catches the light.</summary>
     public static Paint Water(Paint paint) => paint with { Waves = WaterWaves, Highlight = Math.Max(paint.Highlight, 0.6), Smoothness = Math.Max(paint.Smoothness, 0.85) };
-
-    /// <summary>Subdivisions for a water plane of this size.</summary>
-    public static int WaterSegments(double width, double depth) => Math.Clamp((int)Math.Ceiling(Math.Max(width, depth) * WaterCellsPerUnit), 16, 96);
 
     /// <summary>Adds the scene's sun ("sun") and atmosphere ("atmosphere") objects.</summary>
     public void AddSunAndAtmosphere(ObjectList list)

@@ -106,6 +106,13 @@ public static class PropShapes
             part.Turned(turn[0], turn[1], turn[2]);
         }
 
-        part.Shape(shape, size, paint, segments > 0 ? segments : shape == "Box" ? 0 : 16, shadow);
+        part.Shape(shape, size, paint, segments > 0 ? segments : shape == "Box" ? 0 : RoundSegments(size[0]), shadow);
     }
+
+    /// <summary>
+    /// Segments around a round part by its width: props stand a few centimetres wide on screen, so
+    /// a handle or a wisp of steam needs six sides where a glass needs twelve. Parts that sit on
+    /// one another share a width band, so their facets line up.
+    /// </summary>
+    private static int RoundSegments(double width) => width < 0.03 ? 6 : width < 0.06 ? 8 : 12;
 }

@@ -39,6 +39,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls the meshes took in the last frame.</summary>
     public int MeshDrawCalls => _world.DrawCalls;
 
+    /// <summary>Triangles the meshes (blob shadows included) sent to the GPU in the last frame.</summary>
+    public int MeshTriangles => _world.Triangles;
+
     /// <summary>Position of a sorting layer by name, for ordering transparent meshes.</summary>
     public Func<string, int>? SortingLayerIndex
     {

@@ -14,6 +14,12 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
     private const float ShadowLift = 0.004f;
 
+    /// <summary>A round shape drawn with a radius under this many pixels takes its coarser form.</summary>
+    private const float SmallPixels = 16f;
+
+    /// <summary>Under this many pixels it takes the coarser form of that.</summary>
+    private const float TinyPixels = 7f;
+
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads;
     private readonly Mesh _blob = BlobShadow.Build();
@@ -36,16 +42,20 @@ internal sealed class WorldPass : IDrawPass, IDisposable
     /// <summary>Draw calls of the last frame, for the debug line and the bench.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's draws sent to the GPU, every instance counted.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(in DrawContext context)
     {
         DrawCalls = 0;
+        Triangles = 0;
         if (context.Camera is not { } camera)
         {
             return;
         }
 
         var atmosphere = Atmosphere.Current;
-        Collect(camera, atmosphere, (float)context.Width / context.Height, context.Frame);
+        Collect(camera, atmosphere, context.Width, context.Height, context.Frame);
         var light = DirectionalLight.Main;
         var direction = light is not null ? light.Transform.Forward : DefaultLightDirection;
         _shader.SetScene(
@@ -96,13 +106,14 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         return blends ? MathF.Min(camera.Far, atmosphere.FogEnd) : camera.Far;
     }
 
-    private void Collect(Camera camera, in AtmosphereSettings atmosphere, float aspect, long frame)
+    private void Collect(Camera camera, in AtmosphereSettings atmosphere, int width, int height, long frame)
     {
         var renderers = SceneView.OfKind<MeshRenderer>();
         _opaque.Clear();
         _transparent.Clear();
         _shadows.Clear();
-        var view = new ViewVolume(camera.ViewMatrix, camera.FieldOfView, aspect, camera.Near, DrawDistance(camera, atmosphere));
+        var view = new ViewVolume(camera.ViewMatrix, camera.FieldOfView, (float)width / height, camera.Near, DrawDistance(camera, atmosphere));
+        var pixelsPerUnit = height * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -118,7 +129,8 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 AddShadow(view, bounds);
             }
 
-            if (!view.Sees(bounds.Center, bounds.Radius, out var depth) || _uploads.Get(mesh, frame) is not { } gpu)
+            if (!view.Sees(bounds.Center, bounds.Radius, out var depth)
+                || _uploads.Get(Detail(mesh, bounds.Radius * pixelsPerUnit / MathF.Max(depth, camera.Near)), frame) is not { } gpu)
             {
                 continue;
             }
@@ -148,6 +160,20 @@ internal sealed class WorldPass : IDrawPass, IDisposable
                 _opaque.Add(item);
             }
         }
+    }
+
+    /// <summary>
+    /// The form of a mesh to draw at this size on screen: a round shape a few pixels across looks
+    /// the same with fewer segments, and on software GL every triangle saved is time saved.
+    /// </summary>
+    private static Mesh Detail(Mesh mesh, float pixelRadius)
+    {
+        if (pixelRadius >= SmallPixels || mesh.Coarser is not { } coarser)
+        {
+            return mesh;
+        }
+
+        return pixelRadius < TinyPixels && coarser.Coarser is { } coarsest ? coarsest : coarser;
     }
 
     /// <summary>A shadow only where it can be seen: a disc at the foot of the bounds, tested on its own.</summary>
@@ -282,6 +308,7 @@ internal sealed class WorldPass : IDrawPass, IDisposable
         {
             _instances.Draw(parts[p], _shader.InstanceLocation, batch.First, batch.Count);
             DrawCalls++;
+            Triangles += parts[p].TriangleCount * batch.Count;
         }
     }
 }

@@ -47,7 +47,7 @@ internal static class ClipReader
 
         var mode = TrackTangents.Smooth;
         if (json.TryGetProperty("tangents", out var modeJson)
-            && (modeJson.ValueKind != JsonValueKind.String || !Enum.TryParse(modeJson.GetString(), ignoreCase: true, out mode)))
+            && (modeJson.ValueKind != JsonValueKind.String || !EnumNames.TryParse(modeJson.GetString(), out mode, ignoreCase: true)))
         {
             errors.Report($"{place}.tangents", "expected \"smooth\", \"linear\" or \"step\"");
             mode = TrackTangents.Smooth;

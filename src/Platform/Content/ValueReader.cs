@@ -210,28 +210,13 @@ internal sealed class ValueReader(ContentErrors errors, ReferenceResolver refere
     private bool ReadEnum(JsonElement json, Type type, string place, out object? value)
     {
         value = null;
-        if (json.ValueKind == JsonValueKind.String && Enum.TryParse(type, json.GetString(), ignoreCase: false, out var parsed)
-            && IsNamed(type, json.GetString()!))
+        if (json.ValueKind == JsonValueKind.String && EnumNames.TryParse(type, json.GetString(), out value))
         {
-            value = parsed;
             return true;
         }
 
-        errors.Report(place, $"expected a member name of {type.Name} ({string.Join(", ", Enum.GetNames(type))}), found {ReferenceResolver.Describe(json)}");
+        errors.Report(place, $"expected a member name of {type.Name} ({EnumNames.List(type)}), found {ReferenceResolver.Describe(json)}");
         return false;
-    }
-
-    private static bool IsNamed(Type type, string text)
-    {
-        foreach (var part in text.Split(','))
-        {
-            if (!Enum.IsDefined(type, part.Trim()))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private static bool IsNumber(Type type) =>

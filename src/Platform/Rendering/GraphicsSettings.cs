@@ -18,7 +18,7 @@ public static class GraphicsSettings
             return ChosenAntialiasing.Value ??= Read(KeyValueStore.Current);
 
             static AntialiasingChoice Read(KeyValueStore store) =>
-                Enum.TryParse<AntialiasingChoice>(store.GetString(AntialiasingKey), out var stored) && Enum.IsDefined(stored)
+                EnumNames.TryParse<AntialiasingChoice>(store.GetString(AntialiasingKey), out var stored)
                     ? stored
                     : AntialiasingChoice.Automatic;
         }

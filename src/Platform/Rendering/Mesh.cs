@@ -14,6 +14,8 @@ public sealed class Mesh
     private Color[]? _colors;
     private Vector2[]? _uvs;
     private int[] _triangles = [];
+    private Func<Mesh?>? _makeCoarser;
+    private Mesh? _coarser;
 
     public Mesh(string name = "Mesh")
     {
@@ -46,6 +48,24 @@ public sealed class Mesh
 
     /// <summary>Shared by several holders (a generated shape); changing it needs a <see cref="Copy"/>.</summary>
     public bool IsShared { get; private set; }
+
+    /// <summary>
+    /// The same shape with fewer segments, for where it is drawn small (made on first use); null
+    /// when there is none, as for a mesh that is not a shared round shape.
+    /// </summary>
+    public Mesh? Coarser
+    {
+        get
+        {
+            if (_makeCoarser is { } make)
+            {
+                _makeCoarser = null;
+                _coarser = make();
+            }
+
+            return _coarser;
+        }
+    }
 
     /// <summary>The box around every position, in the mesh's own space.</summary>
     public MeshBounds Bounds { get; private set; }
@@ -99,10 +119,11 @@ public sealed class Mesh
         return copy;
     }
 
-    /// <summary>Marks the mesh as shared, from now on unchangeable.</summary>
-    internal Mesh Share()
+    /// <summary>Marks the mesh as shared, from now on unchangeable; <paramref name="coarser"/> makes its <see cref="Coarser"/>.</summary>
+    internal Mesh Share(Func<Mesh?>? coarser = null)
     {
         IsShared = true;
+        _makeCoarser = coarser;
         return this;
     }
 

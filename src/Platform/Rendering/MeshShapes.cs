@@ -5,6 +5,9 @@ namespace Platform;
 /// <summary>Generated meshes, centred on the origin (planes and strips lie on their points), y up.</summary>
 public static class MeshShapes
 {
+    /// <summary>The fewest segments a coarser round shape is given: fewer would read as a different shape.</summary>
+    public const int FewestCoarseSegments = 6;
+
     private static readonly Dictionary<(MeshShape, Vector3, int), Mesh?> SharedShapes = new();
 
     /// <summary>A flat disc in the x–z plane facing +y, its first vertex at the centre.</summary>
@@ -162,12 +165,20 @@ public static class MeshShapes
         {
             if (!SharedShapes.TryGetValue((shape, size, segments), out var mesh))
             {
-                mesh = Create(shape, size, segments)?.Share();
+                mesh = Create(shape, size, segments)?.Share(CoarserMaker(shape, size, segments));
                 SharedShapes[(shape, size, segments)] = mesh;
             }
 
             return mesh;
         }
+    }
+
+    /// <summary>Round shapes halve their segments down to <see cref="FewestCoarseSegments"/>; boxes and planes have no coarser form.</summary>
+    private static Func<Mesh?>? CoarserMaker(MeshShape shape, Vector3 size, int segments)
+    {
+        var fewer = Math.Max(FewestCoarseSegments, segments / 2);
+        var round = shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Capsule;
+        return round && fewer < segments ? () => Shared(shape, size, fewer) : null;
     }
 
     private static Mesh? Create(MeshShape shape, Vector3 size, int segments) => shape switch

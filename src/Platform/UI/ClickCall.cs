@@ -73,9 +73,7 @@ internal sealed class ClickCall
 
         if (type.IsEnum)
         {
-            var ok = Enum.TryParse(type, text, ignoreCase: false, out var member) && Enum.IsDefined(type, member!);
-            value = member;
-            return ok;
+            return EnumNames.TryParse(type, text, out value);
         }
 
         if (type == typeof(bool) && bool.TryParse(text, out var flag))

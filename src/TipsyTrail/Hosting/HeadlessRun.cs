@@ -3,10 +3,10 @@ namespace TipsyTrail.Hosting;
 /// <summary>No window, no sound card: fixed steps until the frame count, a quit request or a stop signal.</summary>
 public static class HeadlessRun
 {
-    public static int Run(RunSettings settings)
+    /// <param name="stop">The stop signals, listened to since the program started.</param>
+    public static int Run(RunSettings settings, StopSignals stop)
     {
         var session = new GameSession(settings);
-        using var stop = StopSignals.Listen();
         var (width, height) = settings.Device.ScreenSize();
         var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
         session.Begin(width, height);
@@ -14,7 +14,7 @@ public static class HeadlessRun
         {
             stats?.BeginFrame();
             session.Step(0f);
-            stats?.EndFrame(0);
+            stats?.EndFrame(0, 0);
         }
 
         var code = session.End();

@@ -16,15 +16,21 @@ public static class WindowRun
         + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
         + "(xvfb-run comes with the xvfb package: sudo apt-get install xvfb xauth), or play with no window at all: --headless";
 
+    /// <summary>The icon the content generators draw, in the title bar and task switcher.</summary>
+    public const string IconPath = "icon/TipsyTrail";
+
     /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>
-    public static int Run(RunSettings settings, int? targetFps = null)
+    /// <param name="stop">The stop signals, when they are listened to already (the program does from its first moment).</param>
+    public static int Run(RunSettings settings, int? targetFps = null, StopSignals? stop = null)
     {
+        using var ownSignals = stop is null ? StopSignals.Listen() : null;
+        var signals = stop ?? ownSignals!;
         var session = new GameSession(settings);
         DesktopHost host;
         try
         {
             var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap });
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap, Icon = IconPath });
         }
         catch (WindowUnavailableException e)
         {
@@ -34,7 +40,6 @@ public static class WindowRun
         }
 
         using (host)
-        using (var stop = StopSignals.Listen())
         {
             session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
@@ -46,12 +51,12 @@ public static class WindowRun
             var stats = settings.Stats ? new FrameStats(settings.Frames ?? 4096) : null;
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed;
-            while (!session.Finished && !host.Window.CloseRequested && !stop.Requested)
+            while (!session.Finished && !host.Window.CloseRequested && !signals.Requested)
             {
                 var now = clock.Elapsed;
                 stats?.BeginFrame();
                 session.Step((float)(now - last).TotalSeconds);
-                stats?.EndFrame(host.Renderer.MeshDrawCalls);
+                stats?.EndFrame(host.Renderer.MeshDrawCalls, host.Renderer.MeshTriangles);
                 last = now;
             }
 
@@ -68,7 +73,7 @@ public static class WindowRun
                 Console.WriteLine(stats.Summary());
             }
 
-            return stop.ExitCode(saved ? code : System.Math.Max(code, 1));
+            return signals.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
     }
 

@@ -87,6 +87,7 @@ public sealed class DebugSettingsTests : EngineTest
     [Fact]
     public void A_module_missing_from_the_settings_logs_the_creation_error_and_stays_empty()
     {
+        ExpectLogged("can NOT create singleton [Absent]");
         var settings = DataAsset.Create<DebugSettings>();
         SingletonUtil.Bind(settings);
 

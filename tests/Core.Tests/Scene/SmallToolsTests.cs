@@ -92,6 +92,9 @@ public sealed class SmallToolsTests : EngineTest
     [InlineData("Friday", true, DayOfWeek.Friday)]
     [InlineData("friday", false, DayOfWeek.Sunday)]
     [InlineData("9", false, DayOfWeek.Sunday)]
+    [InlineData("-1", false, DayOfWeek.Sunday)]
+    [InlineData("Monday, Tuesday", false, DayOfWeek.Sunday)]
+    [InlineData(" Friday", false, DayOfWeek.Sunday)]
     [InlineData("", false, DayOfWeek.Sunday)]
     public void Enum_parsing_takes_member_names_only(string text, bool ok, DayOfWeek expected)
     {

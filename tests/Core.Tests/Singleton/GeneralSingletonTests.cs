@@ -32,6 +32,7 @@ public sealed class GeneralSingletonTests : EngineTest
     [Fact]
     public void A_provider_that_gives_nothing_logs_the_error_and_the_next_access_tries_again()
     {
+        ExpectLogged("can NOT create singleton [Failing]");
         Assert.Null(Failing.Instance);
         Assert.Null(Failing.Instance);
 

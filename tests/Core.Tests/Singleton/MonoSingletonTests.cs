@@ -96,6 +96,7 @@ public sealed class MonoSingletonTests : EngineTest
     [Fact]
     public void When_the_provider_fails_a_later_component_adopts_itself_without_binding_or_the_created_call()
     {
+        ExpectLogged("can NOT create singleton [NeverMade]");
         Assert.Null(NeverMade.Instance);
         var later = SceneObject.Create("later").Add<NeverMade>();
 
@@ -107,6 +108,7 @@ public sealed class MonoSingletonTests : EngineTest
     [Fact]
     public void A_resource_component_singleton_is_a_clone_of_its_template()
     {
+        ExpectLogged("can NOT create singleton [NoTemplate]");
         WriteContent("singleton/FromTemplate.json", """
             { "kind": "template", "objects": [ { "id": "root", "name": "Kept",
               "components": [ { "type": "Core.Tests.Singleton.MonoSingletonTests+FromTemplate", "fields": { "volume": 0.5 } } ] } ] }

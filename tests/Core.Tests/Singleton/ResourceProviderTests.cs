@@ -29,6 +29,7 @@ public sealed class ResourceProviderTests : EngineTest
     [Fact]
     public void A_plain_resource_provider_whose_path_holds_nothing_gives_the_creation_error()
     {
+        ExpectLogged("can NOT create singleton [Missing]");
         Assert.Null(Missing.Instance);
         Assert.Equal(["SingletonUtil->Create: can NOT create singleton [Missing] by provider [ResourceSingletonProvider`1]"], Errors);
     }

@@ -27,6 +27,7 @@ public sealed class RVEventTests : EngineTest
     [Fact]
     public void A_successful_video_reports_true_then_detaches()
     {
+        ExpectLogged("RV回调True");
         var request = AdsManager.Instance!.SubmitShowRVTask("bonus", r => _calls.Add($"result {r}"), s => _calls.Add($"state {s}"));
         request.ShowRV();
         AdsSdk.Test.FinishRewardedVideo(rewarded: true);
@@ -42,6 +43,8 @@ public sealed class RVEventTests : EngineTest
     [Fact]
     public void A_failed_video_reports_false_and_stays_subscribed_for_another_try()
     {
+        ExpectLogged("RV回调False");
+        ExpectLogged("RV回调True");
         var request = AdsManager.Instance!.SubmitShowRVTask("bonus", r => _calls.Add($"result {r}"), s => _calls.Add($"state {s}"));
         request.ShowRV();
         AdsSdk.Overlay.SkipRewardedVideo();

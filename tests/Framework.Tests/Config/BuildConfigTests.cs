@@ -48,6 +48,7 @@ public sealed class BuildConfigTests : FrameworkTest
     [Fact]
     public void A_password_written_into_content_is_a_content_error_and_is_not_loaded()
     {
+        ExpectLogged("has no authored field \"keystorePass\"");
         WriteContent("BuildConfig.json", """
             { "kind": "asset", "type": "BuildConfig", "fields": { "allPlatformItems": [
               { "curPlatform": "Android", "keystoreName": "release.keystore", "keystorePass": "0123456789abcdef" } ] } }

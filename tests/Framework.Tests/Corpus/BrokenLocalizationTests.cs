@@ -8,6 +8,7 @@ public sealed class BrokenLocalizationTests : FrameworkTest
     [Fact]
     public void A_table_with_a_line_without_separator_and_a_repeated_key_loads_its_good_lines()
     {
+        ExpectLogged("Same value : title _ again");
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Broken", "text", "English.txt"), Path.Combine(ContentFolder, "English.txt"));
 
         Assert.Equal("Tipsy Trail", LocalizationMgr.Instance!.GetLocalization("title"));

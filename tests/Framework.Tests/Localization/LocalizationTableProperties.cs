@@ -36,6 +36,7 @@ public sealed class LocalizationTableProperties : FrameworkTest
     [Fact]
     public void Every_entry_written_in_the_format_reads_back()
     {
+        ExpectErrors();
         Entries.Sample(threads: 1, iter: 200, assert: entries =>
         {
             UseDevice(Language.English);

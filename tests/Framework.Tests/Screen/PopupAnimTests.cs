@@ -110,6 +110,7 @@ public sealed class PopupAnimTests : EngineTest
     [Fact]
     public void A_popup_missing_a_layer_says_so_and_still_calls_back()
     {
+        ExpectLogged("PopupAnim on Broken");
         var root = SceneObject.CreateUi("Broken", Panels.Canvas().Transform);
         var popup = root.Add<PopupAnim>();
         Assert.Contains(Errors, e => e.Contains("Broken") && e.Contains(PopupAnim.ScaleRootName));

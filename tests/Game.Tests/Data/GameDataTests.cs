@@ -56,6 +56,7 @@ public sealed class GameDataTests : EngineTest
     [Fact]
     public void A_missing_asset_gives_empty_maps_and_one_error()
     {
+        ExpectLogged("no \"GameData\" data asset");
         var data = MyGameData.Instance;
         Assert.Null(data.Data);
         Assert.Empty(data.PropData);

@@ -92,6 +92,7 @@ public sealed class RunnerEventTests : RunnerTest
     [Fact]
     public void A_listener_that_throws_is_logged_and_neither_the_touch_nor_the_other_listeners_miss_a_step()
     {
+        ExpectLogged("A listener of Actor.DegreeChanged: System.InvalidOperationException: listener fault");
         var after = new List<DrunkDegree>();
         Runner.DegreeChanged += _ => throw new InvalidOperationException("listener fault");
         Runner.DegreeChanged += c => after.Add(c.To);

@@ -51,6 +51,7 @@ public sealed class GameGLDBaseTests : EngineTest
     [InlineData(null)]
     public void A_miss_logs_its_error_line_on_every_call(string? name)
     {
+        ExpectLogged("GLD错误");
         Assert.Equal(-1, _table.GetStartIndexByName(name));
         Assert.Equal(-1, _table.GetStartIndexByName(name));
 

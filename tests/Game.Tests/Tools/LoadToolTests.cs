@@ -63,9 +63,24 @@ public sealed class LoadToolTests : EngineTest
         Assert.Same(found, byType);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_children_finds_the_inactive_object_s_own_component_instead_of_adding_a_second(bool includeInactive)
+    {
+        var host = SceneObject.Create("Host");
+        var own = host.Add<Marker>();
+        host.SetActive(false);
+
+        Assert.Same(own, GetOrAddComponentInChildren<Marker>(host, includeInactive));
+        Assert.Same(own, GetOrAddComponentInChildren(typeof(Marker), host.Transform, includeInactive));
+        Assert.Single(host.GetAll<Marker>());
+    }
+
     [Fact]
     public void A_type_that_cannot_be_added_logs_in_the_type_forms_only()
     {
+        ExpectLogged("can NOT be added");
         var obj = SceneObject.Create("Host");
 
         Assert.Null(GetOrAddComponent(typeof(AbstractPart), obj));
@@ -109,6 +124,7 @@ public sealed class LoadToolTests : EngineTest
     [Fact]
     public void A_missing_asset_logs_the_requested_type()
     {
+        ExpectLogged("can not find");
         Assert.Null(InstantiateOrCreateAssets<TextAsset>("texts/Missing"));
 
         Assert.Equal(["path is error or can not find \"Platform.TextAsset\" target"], Errors);

@@ -130,6 +130,7 @@ public sealed class PropTests : RunnerTest
     [Fact]
     public void Touching_props_whose_kind_has_no_amount_logs_the_fault_once_and_its_count_at_the_end()
     {
+        ExpectLogged(nameof(KeyNotFoundException));
         WriteGameData(withoutProp: PropType.Beer);
         var beers = Enumerable.Range(0, 4).Select(i => Place(PropType.Beer, new Vector3(0, 0.1f, 0.3f + (0.4f * i)))).ToList();
         Runner.SetActorState(ActorState.Move);

@@ -60,6 +60,7 @@ public sealed class PropToolTests : EngineTest
     [InlineData(-1f)]
     public void A_spacing_of_zero_or_less_lays_nothing_and_says_so(float spacing)
     {
+        ExpectLogged("the spacing Dis must be above 0");
         _tool.Dis = spacing;
         Engine.Step(3);
         Assert.Equal(0, _tool.Placed);

@@ -11,6 +11,8 @@ public sealed class FightUITests : EngineTest
 
     public FightUITests()
     {
+        // The dial's stop writes the fight damages into the game data, which loads on first use.
+        WriteContent("GameData.json", """{ "kind": "asset", "type": "GameData", "fields": { "PropDatas": [], "DegreeDatas": [], "SkillDatas": [] } }""");
         var root = SceneObject.CreateUi("hud");
         SceneObject.CreateUi("run ui", root.Transform);
         var fight = SceneObject.CreateUi("fight ui", root.Transform);

@@ -28,6 +28,36 @@ public sealed class MeshShapesTests
         AssertClose(Vector3.Zero, mesh.Bounds.Center);
     }
 
+    [Theory]
+    [InlineData(MeshShape.Sphere, 16, 8)]
+    [InlineData(MeshShape.Cylinder, 12, 6)]
+    [InlineData(MeshShape.Capsule, 8, 6)]
+    [InlineData(MeshShape.Sphere, 6, 0)]
+    [InlineData(MeshShape.Box, 16, 0)]
+    [InlineData(MeshShape.Plane, 8, 0)]
+    public void A_shared_round_shape_has_a_coarser_shared_form_of_the_same_size(MeshShape shape, int segments, int coarserSegments)
+    {
+        var size = new Vector3(0.3f, 0.5f, 0.3f);
+        var mesh = MeshShapes.Shared(shape, size, segments)!;
+        if (coarserSegments == 0)
+        {
+            Assert.Null(mesh.Coarser);
+            return;
+        }
+
+        var coarser = mesh.Coarser;
+        Assert.NotNull(coarser);
+        Assert.Same(MeshShapes.Shared(shape, size, coarserSegments), coarser);
+        Assert.Same(coarser, mesh.Coarser);
+        Assert.True(coarser.IsShared);
+        Assert.True(coarser.TriangleCount < mesh.TriangleCount, $"{coarser.TriangleCount} triangles against {mesh.TriangleCount}");
+        // Fewer sides may cut the widest points off, never grow the shape or change its height.
+        Assert.Equal(mesh.Bounds.Size.Y, coarser.Bounds.Size.Y, 4);
+        Assert.InRange(coarser.Bounds.Size.X, mesh.Bounds.Size.X * 0.85f, mesh.Bounds.Size.X + 1e-4f);
+        Assert.InRange(coarser.Bounds.Size.Z, mesh.Bounds.Size.Z * 0.85f, mesh.Bounds.Size.Z + 1e-4f);
+        AssertFacesOutward(coarser);
+    }
+
     [Fact]
     public void A_box_face_seen_from_outside_winds_clockwise_on_screen()
     {

@@ -89,6 +89,7 @@ public sealed class AnimationContentTests : EngineTest
     [InlineData("""{ "kind": "controller", "states": [ { "name": "a" } ], "fades": { "to": "a" } }""", "fades: expected a list of fades")]
     public void Bad_controllers_report_each_fault_and_load_the_rest(string json, string expected)
     {
+        ExpectLogged(expected);
         WriteContent("anim/Bad.json", json);
 
         var graph = Content.Load<AnimationGraph>("anim/Bad");
@@ -103,8 +104,11 @@ public sealed class AnimationContentTests : EngineTest
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "position.w", "keys": [[0, 1]] } ] }""", "curves[0].property")]
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "position.x", "keys": [[0]] } ] }""", "curves[0].keys[0]")]
     [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "wobbly", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
+    [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "2", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
+    [InlineData("""{ "kind": "clip", "curves": [ { "property": "active", "tangents": "linear,step", "keys": [[0, 1]] } ] }""", "curves[0].tangents")]
     public void Bad_clips_report_the_curve_and_keep_the_others(string json, string place)
     {
+        ExpectLogged(place);
         WriteContent("anim/BadClip.json", json);
 
         var clip = Content.Load<MotionClip>("anim/BadClip");

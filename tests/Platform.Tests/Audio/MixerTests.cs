@@ -47,6 +47,7 @@ public sealed class MixerTests : EngineTest
     [Fact]
     public void A_mixer_with_bad_groups_reports_them_and_keeps_the_good_ones()
     {
+        ExpectLogged("Mixer.json: groups[");
         WriteContent("Mixer.json", """{ "kind": "mixer", "groups": [ { "volume": 0 }, { "name": "Music", "volume": "loud" } ] }""");
 
         var mixer = Content.Load<Mixer>("Mixer")!;

@@ -35,6 +35,7 @@ public sealed class WavTests : EngineTest
     [InlineData("rate -8000", "WAV sample rate -8000 Hz; rates from 1000 to 384000 Hz are read")]
     public void A_bad_file_is_reported_once_by_content_and_loads_as_nothing(string fault, string message)
     {
+        ExpectLogged(message);
         var bytes = fault switch
         {
             "riff" => "RIFX----WAVE"u8.ToArray(),

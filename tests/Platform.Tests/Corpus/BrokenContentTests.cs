@@ -51,6 +51,7 @@ public sealed class BrokenContentTests : EngineTest
     [MemberData(nameof(Cases))]
     public void A_broken_file_gives_errors_naming_it_and_the_place_and_frames_run_on(string file, string[] expected)
     {
+        ExpectErrors();
         Load(file);
         Engine.Step(30);
 
@@ -66,6 +67,7 @@ public sealed class BrokenContentTests : EngineTest
     [Fact]
     public void A_list_of_200000_sorting_layers_loads_and_ranks_every_layer()
     {
+        ExpectLogged("layers[200001]");
         var names = Enumerable.Range(0, 200_000).Select(i => $"\"L{i}\"");
         WriteContent("sorting_layers.json", $$"""{ "kind": "sorting_layers", "layers": ["Default", {{string.Join(", ", names)}}, "L7"] }""");
 

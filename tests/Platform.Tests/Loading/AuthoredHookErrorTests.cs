@@ -5,6 +5,7 @@ public sealed class AuthoredHookErrorTests : EngineTest
     [Fact]
     public void A_container_that_refuses_its_authored_values_is_a_content_error_and_the_scene_still_loads()
     {
+        ExpectLogged("cannot take these values");
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         WriteContent("scenes/Test.json", """
             { "kind": "scene", "objects": [

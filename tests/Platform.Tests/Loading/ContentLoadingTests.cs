@@ -68,6 +68,7 @@ public sealed class ContentLoadingTests : EngineTest
     [Fact]
     public void Content_errors_are_reported_once_with_file_and_place_and_the_rest_loads()
     {
+        ExpectErrors();
         LoadScene($$"""
         [
           { "id": "a", "components": [
@@ -112,6 +113,7 @@ public sealed class ContentLoadingTests : EngineTest
     [InlineData("""{ "objects": [] }""", "scenes/Test.json: kind: expected \"kind\": \"scene\"")]
     public void A_broken_scene_file_is_one_error(string text, string expectedStart)
     {
+        ExpectLogged(expectedStart);
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         WriteContent("scenes/Test.json", text);
         var scene = Scenes.LoadNow(0);
@@ -170,6 +172,7 @@ public sealed class ContentLoadingTests : EngineTest
     [Fact]
     public void Loading_a_scene_replaces_the_loaded_one_except_the_kept_objects()
     {
+        ExpectLogged("No scene at build index 7");
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/One", "scenes/Two"] }""");
         WriteContent("scenes/One.json", """{ "kind": "scene", "objects": [ { "id": "x", "name": "FromOne" } ] }""");
         WriteContent("scenes/Two.json", """{ "kind": "scene", "objects": [ { "id": "y", "name": "FromTwo" } ] }""");

@@ -9,6 +9,7 @@ public sealed class ContentNumberTests : EngineTest
     [InlineData("tint", "[1, 1, 1e400]", "expected a colour")]
     public void A_number_beyond_range_is_a_content_error_and_the_field_keeps_its_default(string field, string json, string problem)
     {
+        ExpectLogged(problem);
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         WriteContent("scenes/Test.json", $$"""{ "kind": "scene", "objects": [ { "id": "a", "components": [ { "type": "Platform.Tests.Loading.Everything", "fields": { "{{field}}": {{json}}, "count": 3 } } ] } ] }""");
         Scenes.LoadNow(0);
@@ -25,6 +26,7 @@ public sealed class ContentNumberTests : EngineTest
     [InlineData("""[[0, 0], [1, 1, -1e39, 0]]""", "curves[0].keys[1]")]
     public void A_clip_key_beyond_range_is_a_content_error(string keys, string place)
     {
+        ExpectLogged(place);
         WriteContent("anim/Clip.json", $$"""{ "kind": "clip", "length": 1, "curves": [ { "path": "", "property": "position.x", "keys": {{keys}} } ] }""");
         Content.Load<MotionClip>("anim/Clip");
 

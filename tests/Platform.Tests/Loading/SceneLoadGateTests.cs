@@ -35,6 +35,7 @@ public sealed class SceneLoadGateTests : EngineTest
     [Fact]
     public void Loads_made_at_once_and_bad_indices_never_reach_the_gate()
     {
+        ExpectLogged("No scene at build index 9");
         Scenes.Load(9);
         Scenes.LoadNow(1);
         Assert.Empty(_seen);
@@ -44,7 +45,7 @@ public sealed class SceneLoadGateTests : EngineTest
     [Fact]
     public void A_new_run_starts_without_a_gate()
     {
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
         Assert.Null(Scenes.LoadGate);
     }
 }

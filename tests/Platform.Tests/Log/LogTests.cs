@@ -5,6 +5,7 @@ public sealed class LogTests : EngineTest
     [Fact]
     public void A_fault_in_every_frame_of_every_object_of_a_kind_is_logged_once_with_its_stack_and_once_with_its_count_at_the_end()
     {
+        ExpectLogged("Faulty.OnFrame on \"broken\"");
         SceneObject.Create("broken").Add<Faulty>();
         SceneObject.Create("broken too").Add<Faulty>();
         Engine.Step(150);
@@ -21,6 +22,7 @@ public sealed class LogTests : EngineTest
     [Fact]
     public void Content_errors_of_a_scene_loaded_again_are_logged_once()
     {
+        ExpectLogged("\"NoSuchType\" is not a component type");
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Level"] }""");
         WriteContent("scenes/Level.json", """{ "kind": "scene", "objects": [ { "id": "a", "components": [ { "type": "NoSuchType" } ] } ] }""");
         Scenes.LoadNow(0);
@@ -34,11 +36,11 @@ public sealed class LogTests : EngineTest
     public void Each_run_starts_a_fresh_log_and_keeps_the_previous_one()
     {
         var data = Path.Combine(TempFolder, "data");
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "game.log" });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "game.log" });
         Log.Info("first run");
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "game.log" });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "game.log" });
         Log.Info("second run");
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data });
 
         Assert.Equal("[info] second run", File.ReadAllText(Path.Combine(data, "game.log")).Trim());
         Assert.Equal("[info] first run", File.ReadAllText(Path.Combine(data, "game.log.1")).Trim());

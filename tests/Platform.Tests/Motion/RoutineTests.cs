@@ -186,6 +186,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void An_error_in_a_routine_is_logged_and_ends_only_that_routine()
     {
+        ExpectLogged("routine broke");
         IEnumerator Faulty()
         {
             yield return null;
@@ -205,6 +206,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void A_routine_cannot_start_on_a_disabled_host()
     {
+        ExpectLogged("cannot start on RoutineHost");
         _host.Enabled = false;
         var routine = _host.RunRoutine(WaitThenNote(null));
         Assert.False(routine.IsRunning);

@@ -56,6 +56,8 @@ public sealed class ScheduledCallTests : EngineTest
     [Fact]
     public void An_unknown_name_is_an_error_and_a_failing_call_is_logged()
     {
+        ExpectLogged("no parameterless method \"Missing\"");
+        ExpectLogged("boom");
         _host.CallLater("Missing", 0f);
         Assert.False(_host.IsCallPending());
         Assert.Contains(Errors, e => e.Contains("\"Missing\"", StringComparison.Ordinal));

@@ -40,6 +40,7 @@ public sealed class ContentReaderProperties : EngineTest
     [Fact]
     public void Any_field_values_load_with_content_errors_only()
     {
+        ExpectErrors();
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         WriteContent("props/Box.json", """{ "kind": "template", "objects": [ { "id": "box" } ] }""");
         Scene.Sample(threads: 1, iter: 300, assert: json =>
@@ -60,6 +61,7 @@ public sealed class ContentReaderProperties : EngineTest
     [Fact]
     public void A_scene_text_cut_or_garbled_anywhere_loads_with_content_errors_only()
     {
+        ExpectErrors();
         const string Whole = """{ "kind": "scene", "objects": [ { "id": "a", "transform": { "position": [1, 2, 3] }, "components": [ { "type": "Platform.Tests.Loading.Everything", "fields": { "count": 3, "v3": [1, 2, 3], "other": { "ref": "b" } } } ] }, { "id": "b", "parent": "a" } ] }""";
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         Gen.Select(Gen.Int[0, Whole.Length], Gen.Int[0, Whole.Length - 1], Gen.Char["{}[],:\"0 a-e"]).Sample(threads: 1, iter: 300, assert: (cut, at, c) =>

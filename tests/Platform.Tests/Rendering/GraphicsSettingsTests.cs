@@ -2,7 +2,7 @@ namespace Platform.Tests.Rendering;
 
 public sealed class GraphicsSettingsTests : EngineTest
 {
-    private void Restart() => Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+    private void Restart() => Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
 
     [Fact]
     public void The_choice_starts_automatic_and_a_set_one_lasts_across_runs()

@@ -140,6 +140,7 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void An_exception_in_a_call_is_logged_and_the_frame_goes_on()
     {
+        ExpectLogged("Throws.OnFrame on \"bad\"");
         SceneObject.Create("bad").Add<Throws>();
         Record(SceneObject.Create("good"), "g").Tag = "g";
         Engine.Step(2);

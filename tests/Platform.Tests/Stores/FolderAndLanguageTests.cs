@@ -20,7 +20,7 @@ public sealed class FolderAndLanguageTests : EngineTest
     [Fact]
     public void A_language_option_overrides_the_device()
     {
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = TempFolder, Language = Language.Russian });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = TempFolder, Language = Language.Russian });
         Assert.Equal(Language.Russian, BuildFacts.SystemLanguage);
     }
 
@@ -28,13 +28,13 @@ public sealed class FolderAndLanguageTests : EngineTest
     public void An_explicit_data_folder_holds_the_cache_and_the_log_file()
     {
         var data = Path.Combine(TempFolder, "explicit");
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "run.log" });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data, LogFileName = "run.log" });
         Log.Warning("written down");
         Assert.Equal(Path.GetFullPath(data), Folders.PersistentData);
         Assert.Equal(Path.Combine(Path.GetFullPath(data), "cache"), Folders.Cache);
         Assert.True(Directory.Exists(Folders.Cache));
         Assert.Equal(1, Log.WarningCount);
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = TempFolder });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = TempFolder });
         Assert.Contains("[warning] written down", File.ReadAllText(Path.Combine(data, "run.log")), StringComparison.Ordinal);
     }
 

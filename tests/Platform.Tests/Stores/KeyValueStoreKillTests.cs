@@ -23,7 +23,7 @@ public sealed class KeyValueStoreKillTests : EngineTest
             await child.WaitForExitAsync(guard.Token);
         }
 
-        Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data });
+        Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = data });
         var value = KeyValueStore.Current.GetString("k");
         var written = int.Parse(value[..value.IndexOf(':', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
 

@@ -86,6 +86,7 @@ public sealed class PngTests : EngineTest
     [Fact]
     public void Png_files_in_content_load_as_sprites_and_a_broken_one_is_reported()
     {
+        ExpectLogged("broken.png: not a readable PNG image");
         var texture = new Texture(4, 2);
         File.WriteAllBytes(Path.Combine(ContentFolder, "icon.png"), Png.Encode(texture));
         File.WriteAllText(Path.Combine(ContentFolder, "broken.png"), "nope");

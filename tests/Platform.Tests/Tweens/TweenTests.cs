@@ -173,6 +173,7 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_failing_callback_is_logged_and_the_others_still_run()
     {
+        ExpectLogged("callback broke");
         var done = 0;
         Tweens.CallAfter(0f, () => throw new InvalidOperationException("callback broke"));
         Tweens.CallAfter(0f, () => done++);

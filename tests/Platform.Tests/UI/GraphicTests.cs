@@ -107,6 +107,7 @@ public sealed class GraphicTests : EngineTest
     [Fact]
     public void Canvases_draw_by_sorting_layer_then_order_and_the_topmost_takes_the_hit()
     {
+        ExpectLogged("Sorting layer \"Nowhere\" is not listed");
         WriteContent("sorting_layers.json", """{ "kind": "sorting_layers", "layers": ["Default", "Back", "Front"] }""");
         var front = UiBuild.ScreenCanvas("front");
         front.SortLayer = "Front";

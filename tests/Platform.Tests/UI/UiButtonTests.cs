@@ -7,6 +7,7 @@ public sealed class UiButtonTests : EngineTest
     [Fact]
     public void Authored_bindings_call_their_methods_with_typed_arguments_and_bad_ones_are_reported_once()
     {
+        ExpectLogged("Button button: click binding");
         WriteContent("ui/button.json", $$"""
             { "kind": "template", "objects": [
               { "id": "root", "rect": {}, "components": [ { "type": "Platform.Canvas" } ] },

@@ -129,7 +129,7 @@ public sealed class LabelFitTests : EngineTest
     [MemberData(nameof(LanguagesAndSizes))]
     public void Every_localized_label_fits_its_box_at_every_text_size(string language, TextSize size)
     {
-        Engine.Start(new EngineOptions
+        Restart(new EngineOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             ContentAssemblies = ContentAssemblies.All,

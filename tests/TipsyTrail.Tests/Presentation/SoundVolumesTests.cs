@@ -10,7 +10,7 @@ public sealed class SoundVolumesTests : EngineTest
         WriteContent("AudioMixer.json", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "AudioMixer.json")));
     }
 
-    private void Restart() => Engine.Start(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
+    private void Restart() => Restart(new EngineOptions { ContentRoot = ContentFolder, DataFolder = Path.Combine(TempFolder, "data") });
 
     private static float Parameter(string name)
     {

@@ -39,6 +39,7 @@ public sealed class RoadStripTests : EngineTest
     [Fact]
     public void A_strip_without_a_spline_says_so_and_builds_nothing()
     {
+        ExpectLogged("RoadStrip \"road\": needs a spline");
         LoadRoad("\"width\": 1");
         Assert.Contains(Errors, e => e.Contains("RoadStrip", StringComparison.Ordinal) && e.Contains("needs a spline", StringComparison.Ordinal));
         Assert.Equal(0, Scenes.FindFirst<MeshCollider>()!.TriangleCount);

@@ -34,32 +34,16 @@ public static class LanguageSettings
         if (store.Has(SAVEKEY))
         {
             var stored = store.GetString(SAVEKEY);
-            if (TryParseName(stored, out var chosen))
+            if (EnumNames.TryParse<Language>(stored, out var chosen))
             {
                 return chosen;
             }
 
             var device = GetDeviceLanguage();
-            Log.Warning($"LanguageSettings: the stored language \"{stored}\" names no language; using the device language {device}");
+            Log.Warning($"LanguageSettings: the stored language \"{TextExcerpt.Of(stored)}\" names no language; using the device language {device}");
             return device;
         }
 
         return GetDeviceLanguage();
-    }
-
-    /// <summary>Names only, exactly as written: a number or another spelling is no language name.</summary>
-    private static bool TryParseName(string name, out Language language)
-    {
-        foreach (var candidate in Enum.GetValues<Language>())
-        {
-            if (string.Equals(candidate.ToString(), name, StringComparison.Ordinal))
-            {
-                language = candidate;
-                return true;
-            }
-        }
-
-        language = Language.English;
-        return false;
     }
 }

@@ -5,7 +5,8 @@ namespace TipsyTrail.Presentation;
 
 /// <summary>
 /// No dead end: once the runner has fallen into the water or lost the fight, and the fall or the
-/// knock-down has played, a card offers another try; a tap on it reloads the level.
+/// knock-down has played, a card offers another try; a tap on it reloads the level. It hears of the
+/// fall and the knock-down by their events and starts waiting on its next frame.
 /// </summary>
 public sealed class RetryCard : Component
 {
@@ -24,7 +25,11 @@ public sealed class RetryCard : Component
 
     private float _wait = -1f;
     private string? _titleKey;
+    private (string Title, float Wait)? _lost;
     private Action? _relabel;
+    private Action<Actor>? _onFall;
+    private Action<AttackRefresh.ActorType>? _onKnockOut;
+    private Actor? _heardRunner;
     private Wow? _fight;
 
     /// <summary>A retry card is on screen.</summary>
@@ -39,7 +44,10 @@ public sealed class RetryCard : Component
 
         _fight = Scenes.FindAll<Wow>(includeInactive: true).Find(w => w.m_WowType == WowType.Fight);
         card.SetActive(false);
+        Listen(true);
     }
+
+    protected override void OnDestroyed() => Listen(false);
 
     protected override void OnFrame()
     {
@@ -53,22 +61,12 @@ public sealed class RetryCard : Component
             return;
         }
 
-        if (runner is null)
-        {
-            return;
-        }
-
         if (_wait < 0f)
         {
-            if (runner.IsFalling)
+            if (_lost is { } lost)
             {
-                _wait = afterFall;
-                SetTitle(ComfortTexts.FellTitle);
-            }
-            else if (runner.m_Skills == SkillsType.Die || _fight is { PlayerHp: <= 0f })
-            {
-                _wait = afterDefeat;
-                SetTitle(ComfortTexts.LostTitle);
+                _wait = lost.Wait;
+                SetTitle(lost.Title);
             }
 
             return;
@@ -92,6 +90,38 @@ public sealed class RetryCard : Component
         if (_relabel is not null)
         {
             ComfortTexts.StopOnSwitch(_relabel);
+        }
+    }
+
+    private void Listen(bool on)
+    {
+        _onFall ??= _ => _lost ??= (ComfortTexts.FellTitle, afterFall);
+        _onKnockOut ??= fighter =>
+        {
+            if (fighter == AttackRefresh.ActorType.Player)
+            {
+                _lost ??= (ComfortTexts.LostTitle, afterDefeat);
+            }
+        };
+
+        if (_heardRunner is not null)
+        {
+            _heardRunner.Fell -= _onFall;
+        }
+
+        _heardRunner = on ? runner : null;
+        if (_heardRunner is not null)
+        {
+            _heardRunner.Fell += _onFall;
+        }
+
+        if (_fight is not null)
+        {
+            _fight.KnockedOut -= _onKnockOut;
+            if (on)
+            {
+                _fight.KnockedOut += _onKnockOut;
+            }
         }
     }
 

@@ -19,9 +19,7 @@ public static class KeyNames
             return true;
         }
 
-        // Only names: the enum parser would also take numbers ("-1", "+300") and lists ("z,f12").
-        return name.Length > 0 && name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
-            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+        return EnumNames.TryParse(name, out key, ignoreCase: true) && key != Key.None;
     }
 
     /// <summary>How a key reads on a menu: arrows as arrows, the rest by name.</summary>

@@ -25,7 +25,7 @@ public sealed class SettingRow : Component
     private Language[]? _languages;
 
     /// <summary>The key action of a key row, or null.</summary>
-    public KeyAction? Action => setting.StartsWith("Key", StringComparison.Ordinal) && Enum.TryParse<KeyAction>(setting[3..], out var action) ? action : null;
+    public KeyAction? Action => setting.StartsWith("Key", StringComparison.Ordinal) && EnumNames.TryParse<KeyAction>(setting[3..], out var action) ? action : null;
 
     /// <summary>The text keys a row of this setting may show, for checking they fit.</summary>
     public static IEnumerable<string> ValueKeys(string setting) => setting switch

@@ -49,7 +49,7 @@ public static class SettingsStore
             }
             else
             {
-                Log.Warning($"The setting \"{key}\" holds \"{text}\", which it cannot be; using the default, {entry.Write(PlayerSettings.Defaults) ?? "none"}.");
+                Log.Warning($"The setting \"{key}\" holds \"{TextExcerpt.Of(text)}\", which it cannot be; using the default, {entry.Write(PlayerSettings.Defaults) ?? "none"}.");
             }
         }
 
@@ -104,7 +104,7 @@ public static class SettingsStore
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) && PlayerSettings.FrameCaps.Contains(cap) ? cap : null;
 
     private static T? ParseName<T>(string text) where T : struct, Enum =>
-        text.All(char.IsAsciiLetter) && Enum.TryParse<T>(text, out var value) && Enum.IsDefined(value) ? value : null;
+        EnumNames.TryParse<T>(text, out var value) ? value : null;
 
     private static WindowPlacement? ParseWindow(string text)
     {
