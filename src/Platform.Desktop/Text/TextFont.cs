@@ -71,8 +71,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn($"cannot be used ({problem})");
         }
 
-        var points = CodePoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+        var font = Bake(bytes, size);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return BuiltIn("could not be baked");
@@ -97,6 +96,26 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The native bake of every code point we ship, at <paramref name="size"/> pixels. Only bytes that
+    /// passed <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them.
+    /// Without a window the atlas stays in memory and no texture is made.
+    /// </summary>
+    private static Font Bake(byte[] bytes, int size)
+    {
+        var points = CodePoints();
+        return Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+    }
+
+    /// <summary>Bakes the font as <see cref="Load"/> does, frees it again and gives the glyph count: how a file is tried against the native baker, in a process of its own.</summary>
+    public static int BakeAndRelease(byte[] bytes, int size = 64)
+    {
+        var font = Bake(bytes, size);
+        var glyphs = font.GlyphCount;
+        Raylib.UnloadFont(font);
+        return glyphs;
     }
 
     private static TextFont BuiltIn(string problem)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 
 namespace TipsyTrail.Presentation;
@@ -9,6 +8,9 @@ public static class ComfortTexts
     public const string TapToAim = "hint.tap_to_aim";
     public const string TapToStrike = "hint.tap_to_strike";
     public const string RivalsTurn = "hint.rivals_turn";
+
+    /// <summary>From the finish gate until the fight can take a tap.</summary>
+    public const string GetReady = "hint.get_ready";
     public const string FellTitle = "retry.fell";
     public const string LostTitle = "retry.lost";
     public const string LeftDoor = "hint.left_door";
@@ -28,7 +30,9 @@ public static class ComfortTexts
 
     public static string Get(string key) => LocalizationMgr.Instance?.GetLocalization(key) ?? key;
 
-    public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+    /// <summary>The text with its placeholders filled; a text whose placeholders do not fit is reported by the manager and shows unformatted.</summary>
+    public static string Format(string key, params object[] values) =>
+        LocalizationMgr.Instance?.Format(key, values) ?? key;
 
     public static string NameOf(Language language) => Get(LanguagePrefix + language);
 
