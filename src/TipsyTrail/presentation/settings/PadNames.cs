@@ -33,36 +33,26 @@ public static class PadNames
 
     public static string Name(PadAxis axis) => Axes[(int)axis].name;
 
-    public static bool TryParse(string name, out PadButton button)
-    {
-        foreach (var (b, n) in Buttons)
-        {
-            if (n == name)
-            {
-                button = b;
-                return true;
-            }
-        }
+    public static bool TryParse(string name, out PadButton button) => Find(Buttons, name, out button);
 
-        button = default;
-        return false;
-    }
-
-    public static bool TryParse(string name, out PadAxis axis)
-    {
-        foreach (var (a, n) in Axes)
-        {
-            if (n == name)
-            {
-                axis = a;
-                return true;
-            }
-        }
-
-        axis = default;
-        return false;
-    }
+    public static bool TryParse(string name, out PadAxis axis) => Find(Axes, name, out axis);
 
     /// <summary>Every button name, for messages.</summary>
     public static string ButtonList => string.Join(", ", Buttons.Select(b => b.name));
+
+    private static bool Find<T>((T value, string name)[] table, string name, out T value)
+        where T : struct
+    {
+        foreach (var (v, n) in table)
+        {
+            if (n == name)
+            {
+                value = v;
+                return true;
+            }
+        }
+
+        value = default;
+        return false;
+    }
 }
