@@ -4,58 +4,40 @@ using System.Text;
 namespace Platform;
 
 /// <summary>
-/// Outside text (a script line, a path, a key, a name) as a message may show it: control and
-/// formatting characters escaped, so that no escape sequence, bell or direction override reaches a
-/// terminal raw, and a long text cut to its start with its full length told.
+/// Text from a file or the command line as a log line may show it: control characters escaped
+/// (an ESC, BEL or NUL never reaches a terminal raw) and cut to a short excerpt.
 /// </summary>
 public static class TextExcerpt
 {
-    public const int DefaultLength = 80;
-
-    public static string Of(string? text, int maxLength = DefaultLength)
+    public static string Of(string text, int longest = 80)
     {
-        if (text is null)
+        ArgumentNullException.ThrowIfNull(text);
+        var shown = new StringBuilder(System.Math.Min(text.Length, longest) + 8);
+        foreach (var c in text.Length > longest ? text.AsSpan(0, longest) : text)
         {
-            return string.Empty;
+            switch (c)
+            {
+                case '\0':
+                    shown.Append("\\0");
+                    break;
+                case '\n':
+                    shown.Append("\\n");
+                    break;
+                case '\r':
+                    shown.Append("\\r");
+                    break;
+                case '\t':
+                    shown.Append("\\t");
+                    break;
+                case var control when char.IsControl(control) || char.IsSurrogate(control):
+                    shown.Append("\\u").Append(((int)control).ToString("X4", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    shown.Append(c);
+                    break;
+            }
         }
 
-        var shown = new StringBuilder(System.Math.Min(text.Length, maxLength) + 16);
-        var kept = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (kept >= maxLength)
-            {
-                shown.Append(CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
-                return shown.ToString();
-            }
-
-            var escaped = Escape(rune);
-            if (escaped is null)
-            {
-                shown.Append(rune.ToString());
-            }
-            else
-            {
-                shown.Append(escaped);
-            }
-
-            kept++;
-        }
-
-        return shown.ToString();
+        return text.Length > longest ? shown.Append('…').ToString() : shown.ToString();
     }
-
-    /// <summary>The visible form of a character that must not reach a terminal as it is, or null for one that may.</summary>
-    private static string? Escape(Rune rune) => rune.Value switch
-    {
-        '\\' => "\\\\",
-        '\n' => "\\n",
-        '\r' => "\\r",
-        '\t' => "\\t",
-        0 => "\\0",
-        _ when Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
-            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse =>
-            rune.Value <= 0xFF ? $"\\x{rune.Value:X2}" : $"\\u{{{rune.Value:X}}}",
-        _ => null,
-    };
 }
