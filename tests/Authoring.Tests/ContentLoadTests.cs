@@ -33,6 +33,12 @@ public sealed class ContentLoadTests : RepositoryContentTest
                 // The desktop text draws it; here it must at least be a TrueType file.
                 Assert.Equal([0, 1, 0, 0], File.ReadAllBytes(Path.Combine(Folder(), file))[..4]);
                 break;
+            case ".ico":
+                IconContainer.AssertPngsOfTheirSize(IconContainer.IcoEntries(File.ReadAllBytes(Path.Combine(Folder(), file))));
+                break;
+            case ".icns":
+                IconContainer.AssertPngsOfTheirSize(IconContainer.IcnsEntries(File.ReadAllBytes(Path.Combine(Folder(), file))));
+                break;
             case var extension when FileKinds.TryGetValue(extension, out var type):
                 Assert.NotNull(Content.Load(path, type));
                 break;

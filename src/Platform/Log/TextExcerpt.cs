@@ -4,40 +4,72 @@ using System.Text;
 namespace Platform;
 
 /// <summary>
-/// Text from a file or the command line as a log line may show it: control characters escaped
-/// (an ESC, BEL or NUL never reaches a terminal raw) and cut to a short excerpt.
+/// Outside text (a script line, a path, a key, a name) as a message may show it: control and
+/// formatting characters escaped, so that no escape sequence, bell or direction override reaches a
+/// terminal raw, and a long text cut to its start with its full length told.
 /// </summary>
 public static class TextExcerpt
 {
-    public static string Of(string text, int longest = 80)
+    public const int DefaultLength = 80;
+
+    /// <summary>Paths may run longer; a long one keeps both its start and its end, where the file's name is.</summary>
+    public const int PathLength = 240;
+
+    public static string OfPath(string? path)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        var shown = new StringBuilder(System.Math.Min(text.Length, longest) + 8);
-        foreach (var c in text.Length > longest ? text.AsSpan(0, longest) : text)
+        if (path is null || path.Length <= PathLength)
         {
-            switch (c)
-            {
-                case '\0':
-                    shown.Append("\\0");
-                    break;
-                case '\n':
-                    shown.Append("\\n");
-                    break;
-                case '\r':
-                    shown.Append("\\r");
-                    break;
-                case '\t':
-                    shown.Append("\\t");
-                    break;
-                case var control when char.IsControl(control) || char.IsSurrogate(control):
-                    shown.Append("\\u").Append(((int)control).ToString("X4", CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    shown.Append(c);
-                    break;
-            }
+            return Of(path, PathLength);
         }
 
-        return text.Length > longest ? shown.Append('…').ToString() : shown.ToString();
+        var half = PathLength / 2;
+        return $"{Of(path[..half], half)}…{Of(path[^half..], half)} ({path.Length} characters)";
     }
+
+    public static string Of(string? text, int maxLength = DefaultLength)
+    {
+        if (text is null)
+        {
+            return string.Empty;
+        }
+
+        var shown = new StringBuilder(System.Math.Min(text.Length, maxLength) + 16);
+        var kept = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (kept >= maxLength)
+            {
+                shown.Append(CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
+                return shown.ToString();
+            }
+
+            var escaped = Escape(rune);
+            if (escaped is null)
+            {
+                shown.Append(rune.ToString());
+            }
+            else
+            {
+                shown.Append(escaped);
+            }
+
+            kept++;
+        }
+
+        return shown.ToString();
+    }
+
+    /// <summary>The visible form of a character that must not reach a terminal as it is, or null for one that may.</summary>
+    private static string? Escape(Rune rune) => rune.Value switch
+    {
+        '\\' => "\\\\",
+        '\n' => "\\n",
+        '\r' => "\\r",
+        '\t' => "\\t",
+        0 => "\\0",
+        _ when Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse =>
+            rune.Value <= 0xFF ? $"\\x{rune.Value:X2}" : $"\\u{{{rune.Value:X}}}",
+        _ => null,
+    };
 }

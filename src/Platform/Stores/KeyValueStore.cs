@@ -11,12 +11,22 @@ namespace Platform;
 /// </summary>
 public sealed class KeyValueStore
 {
-    private const long MaxFileBytes = 4L << 20;
+    /// <summary>The store's file in the data folder; its lock is the same name with ".lock".</summary>
+    public const string FileName = "prefs.json";
+
+    public const string LockSuffix = ".lock";
+
+    /// <summary>The most a store's file may hold; a bigger one is not read.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
+    /// <summary>The longest value that is saved; a longer one lasts only the run, so that one runaway value cannot fill the file.</summary>
+    public const int MaxValueLength = 1 << 20;
 
     private readonly string _path;
     private readonly TimeSpan _lockPatience;
     private readonly Dictionary<string, string> _values;
     private readonly Dictionary<string, string?> _unsaved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _runOnly = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldUnreadable = new(StringComparer.Ordinal);
     private KeyValueFile _file;
     private bool _warned;
@@ -52,14 +62,17 @@ public sealed class KeyValueStore
 
     public static KeyValueStore Current => Engine.Runtime.KeyValues;
 
-    private string LockPath => _path + ".lock";
+    private string LockPath => _path + LockSuffix;
 
     public bool Has(string key) => _values.ContainsKey(key);
 
     /// <summary>The stored text, or <paramref name="fallback"/> when the key is not there or its value could not be read.</summary>
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var value) ? value : fallback;
 
-    /// <summary>Stores <paramref name="value"/>; a lone surrogate in key or value, which no file can hold, is kept as U+FFFD.</summary>
+    /// <summary>
+    /// Stores <paramref name="value"/>; a lone surrogate in key or value, which no file can hold, is
+    /// kept as U+FFFD. A value longer than <see cref="MaxValueLength"/> lasts only this run, with one warning.
+    /// </summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -72,6 +85,15 @@ public sealed class KeyValueStore
         }
 
         _values[key] = value;
+        if (key.Length + value.Length > MaxValueLength)
+        {
+            _runOnly[key] = value;
+            _unsaved.Remove(key);
+            Log.Warning($"The value of \"{TextExcerpt.Of(key)}\" is {value.Length} characters long, past the {MaxValueLength} a stored value may hold; it lasts only this run.");
+            return;
+        }
+
+        _runOnly.Remove(key);
         _unsaved[key] = value;
         Save();
     }
@@ -80,6 +102,7 @@ public sealed class KeyValueStore
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        _runOnly.Remove(key);
         if (_values.Remove(key) | _file.IsUnreadable(key))
         {
             _unsaved[key] = null;
@@ -96,7 +119,14 @@ public sealed class KeyValueStore
             {
                 var file = Read(fallback: _file);
                 file.Apply(_unsaved);
-                AtomicFile.WriteAllBytes(_path, file.ToBytes());
+                var bytes = file.ToBytes();
+                if (bytes.Length > MaxFileBytes)
+                {
+                    // A file the next start would refuse to read must never replace one it can.
+                    throw new IOException($"it would grow to {bytes.Length >> 20} MB, past the {MaxFileBytes >> 20} MB a store may hold");
+                }
+
+                AtomicFile.WriteAllBytes(_path, bytes);
                 _file = file;
             }
 
@@ -105,7 +135,7 @@ public sealed class KeyValueStore
             _toldDamaged = false;
             // What other processes saved in the meantime shows from now on.
             _values.Clear();
-            foreach (var (key, value) in _file.Values)
+            foreach (var (key, value) in _file.Values.Concat(_runOnly))
             {
                 _values[key] = value;
             }
@@ -137,7 +167,13 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && kind != FileKind.Regular)
         {
-            Log.Warning($"The key-value store {_path} cannot be read ({e.Message}); its values are not used.");
+            if (_toldDamaged)
+            {
+                return fallback;
+            }
+
+            _toldDamaged = true;
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} cannot be read ({e.Message}); its values are not used.");
             return fallback;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -158,7 +194,7 @@ public sealed class KeyValueStore
             }
 
             _toldDamaged = true;
-            Log.Warning($"The key-value store {_path} is damaged ({e.Message}) and starts afresh; {where}.");
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} is damaged ({e.Message}) and starts afresh; {where}.");
             return fallback;
         }
 

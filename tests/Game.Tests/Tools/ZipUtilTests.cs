@@ -108,7 +108,7 @@ public sealed class ZipUtilTests : IDisposable
         { "two entries of one name", "Two zip entries name the file \"b.txt\"" },
         { "a file that is also a folder", "is both a file and a folder" },
         { "a name with a NUL", "Zip entry \"b\\0.txt\" names no path" },
-        { "a name with an escape", "Zip entry \"\\u001B[31m/../../x\" would be written outside" },
+        { "a name with an escape", "Zip entry \"\\x1B[31m/../../x\" would be written outside" },
         { "an unknown compression", "cannot be unpacked" },
     };
 
