@@ -68,18 +68,40 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         }
 
         var points = CodePoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+        var font = Bake(bytes, size, points);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return BuiltIn("could not be baked");
         }
 
-        // Labels shrink the glyphs well below their baked size: mipmaps keep them smooth there.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new TextFont(font, size);
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs into one atlas and uploads it with its mipmaps, which labels need as
+    /// they shrink glyphs well below their baked size. The mipmaps are made from the atlas image
+    /// before the upload: the GL's own mipmap pass takes a tenth of a second at start on software GL.
+    /// </summary>
+    private static Font Bake(byte[] bytes, int size, int[] points)
+    {
+        const int padding = 4;
+        fixed (byte* data = bytes)
+        fixed (int* codes = points)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, padding, 0);
+            Raylib.ImageMipmaps(&atlas);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
     }
 
     private static TextFont BuiltIn(string problem)
