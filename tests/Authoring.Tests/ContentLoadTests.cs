@@ -40,6 +40,12 @@ public sealed class ContentLoadTests : RepositoryContentTest
                     File.ReadAllBytes(Path.Combine(Folder(), file)),
                     File.ReadAllBytes(Path.Combine(Folder(), path + ".json"))));
                 break;
+            case ".ico":
+                IconContainer.AssertPngsOfTheirSize(IconContainer.IcoEntries(File.ReadAllBytes(Path.Combine(Folder(), file))));
+                break;
+            case ".icns":
+                IconContainer.AssertPngsOfTheirSize(IconContainer.IcnsEntries(File.ReadAllBytes(Path.Combine(Folder(), file))));
+                break;
             case var extension when FileKinds.TryGetValue(extension, out var type):
                 Assert.NotNull(Content.Load(path, type));
                 break;

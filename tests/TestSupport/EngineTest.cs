@@ -13,6 +13,12 @@ public abstract class EngineTest : IDisposable
     private readonly LogExpectations _expected = new();
     private IDisposable _logSubscription;
 
+    static EngineTest()
+    {
+        // Test classes run in parallel, each test with an engine of its own.
+        Engine.RunPerFlow();
+    }
+
     protected EngineTest()
     {
         TempFolder = Directory.CreateTempSubdirectory("tipsy-test-").FullName;

@@ -64,9 +64,27 @@ public sealed class InputScriptTests : EngineTest
     }
 
     [Theory]
+    [InlineData("2 jump\u001b]0;owned\u0007", "unknown verb \"jump\\x1B]0;owned\\x07\" in \"2 jump\\x1B]0;owned\\x07\"")]
+    [InlineData("2 key \0\u001b[2J", "unknown key \"\\0\\x1B[2J\" in \"2 key \\0\\x1B[2J\"")]
+    public void A_bad_line_is_echoed_escaped(string line, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse([line]));
+        Assert.EndsWith(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_huge_bad_line_is_echoed_as_a_short_excerpt()
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse(["2 key " + new string('q', 10 << 20)]));
+
+        Assert.True(e.Message.Length < 400, $"{e.Message.Length} characters");
+        Assert.Contains($"({(10 << 20) + 6} characters)", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("huge.txt", "is larger than 16 MB")]
-    [InlineData("/dev/zero", "is a device, pipe or socket")]
-    [InlineData("pipe", "is a device, pipe or socket")]
+    [InlineData("/dev/zero", "is a device")]
+    [InlineData("pipe", "is a named pipe")]
     [InlineData("folder", "is a folder")]
     public async Task A_script_that_is_no_plain_file_of_a_sane_size_is_refused_without_waiting(string target, string reason)
     {

@@ -1,5 +1,6 @@
 namespace TipsyTrail.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public sealed class NoDisplayTests : EngineTest
 {
     [Fact]

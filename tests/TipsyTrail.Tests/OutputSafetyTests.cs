@@ -56,4 +56,40 @@ public sealed class OutputSafetyTests : EngineTest
         Assert.EndsWith("first run\n", File.ReadAllText(LogFile + ".1"), StringComparison.Ordinal);
         Assert.DoesNotContain("first run", File.ReadAllText(LogFile), StringComparison.Ordinal);
     }
+
+    public static TheoryData<string[], string> SharedFiles => new()
+    {
+        { ["--report", "a.json", "--record", "a.json"], "--record and --report" },
+        { ["--report", "folder/../a.json", "--record", "./a.json"], "--record and --report" },
+        { ["--report", "linked/a.json", "--record", "folder/a.json"], "--record and --report" },
+        { ["--report", "data/prefs.json"], "--report and the key-value store" },
+        { ["--record", "data/tipsytrail.log"], "--record and the log" },
+        { ["--input", "script.txt", "--record", "script.txt"], "--record and --input" },
+        { ["--input", "script-link.txt", "--record", "script.txt"], "--record and --input" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedFiles))]
+    public void Outputs_that_name_one_file_are_refused_before_the_run(string[] options, string clash)
+    {
+        File.WriteAllText(Out("script.txt"), "1 up\n");
+        File.CreateSymbolicLink(Out("script-link.txt"), Out("script.txt"));
+        Directory.CreateSymbolicLink(Out("linked"), Out("folder"));
+        var said = new StringWriter();
+        var errors = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            string[] paths = [.. options.Select(o => o.StartsWith("--", StringComparison.Ordinal) ? o : Out(o))];
+            Assert.Equal(2, CommandLine.Run(["--headless", "--frames", "5", "--data-dir", Out("data"), .. paths]));
+        }
+        finally
+        {
+            Console.SetError(errors);
+        }
+
+        Assert.Contains($"{clash} name the same file", said.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(LogFile), "the run should not have started");
+        Assert.Equal("1 up\n", File.ReadAllText(Out("script.txt")));
+    }
 }

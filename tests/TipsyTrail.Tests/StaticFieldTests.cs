@@ -15,6 +15,7 @@ public sealed class StaticFieldTests
     private static readonly Dictionary<string, string> ProcessWide = new(StringComparer.Ordinal)
     {
         ["Platform.Engine._runtime"] = "the run itself",
+        ["Platform.Engine._runPerFlow"] = "set once by a test host",
         ["Platform.Engine.Started"] = "backends that follow each new run",
         ["Platform.RunSlots._claimed"] = "slot numbers of per-run values",
         ["Platform.Collider._nextId"] = "ids stay unique across runs",

@@ -4,6 +4,7 @@ using TipsyTrail.Hosting;
 
 namespace TipsyTrail.Tests;
 
+[Collection(ConsoleCollection.Name)]
 public sealed partial class StatsRunTests : EngineTest
 {
     [GeneratedRegex(@"^stats: (\d+) frames, median (\d+\.\d\d) ms, p99 (\d+\.\d\d) ms, (\d+) draw calls, (\d+) triangles$", RegexOptions.Multiline)]

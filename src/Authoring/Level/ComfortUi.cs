@@ -68,6 +68,9 @@ public static class ComfortUi
         });
         var panel = PopupCard.Add(list, "retry_card", SafeAreaId, "RetryCard", active: false, [0.5, 0.5], [860, 420], Image(0, 0, 0, 0.4))
             .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
+        // The card reloads the level as the finger comes down, so its tap sounds then: no click follows.
+        list.Find(PopupCard.TapCatcherOf("retry_card"))
+            .With(LevelSounds.ButtonType, new JsonObject { ["m_commonSound"] = LevelSounds.TapClip, ["m_soundPlayType"] = "PressDown" });
         list.Add("retry_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text("Splash!", 96));
         list.Add("retry_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0])
             .With<Platform.TextLabel>(Text("Tap to try again", 48))

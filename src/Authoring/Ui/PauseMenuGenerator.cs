@@ -68,6 +68,7 @@ public sealed class PauseMenuGenerator : IGenerator
         list.Add("pause_safe", "pause").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
         list.Add("pause_button", "pause_safe").Named("PauseButton").Rect([1, 1], [1, 1], [104, 104], [-72, -62])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.08, 0.08, 0.12, 0.6) })
+            .With(LevelSounds.ButtonType, TapSound())
             .With("Platform.UiButton", Click("Open"));
         foreach (var (id, x) in new[] { ("bar_l", -16.0), ("bar_r", 16.0) })
         {
@@ -151,6 +152,12 @@ public sealed class PauseMenuGenerator : IGenerator
         ["_onClick"] = new JsonArray(new JsonObject { ["target"] = Json.Ref(target, type), ["method"] = method }),
     };
 
+    /// <summary>
+    /// The tap a button makes when clicked, heard through the pause. It goes before the button on its
+    /// object: the click reaches the object's parts in order, and the button's action may hide it.
+    /// </summary>
+    private static JsonObject TapSound() => new() { ["m_commonSound"] = LevelSounds.TapClip };
+
     private static JsonObject View(string key) => new() { ["LocalizationKey"] = key };
 
     private static void Title(ObjectList list, string id, string parent, string text, string key) =>
@@ -164,6 +171,7 @@ public sealed class PauseMenuGenerator : IGenerator
     {
         list.Add(id, parent).Named(text).Rect([0.5, 1], [0.5, 1], [600, 140], [0, -300 - (row * 175)])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(ButtonColor) })
+            .With(LevelSounds.ButtonType, TapSound())
             .With("Platform.UiButton", Click(method))
             .With(FocusType, Focus(id));
         list.Add(id + "_text", id).Named("Label").Rect([0, 0], [1, 1], [0, 0]).With(LabelType, Text(text, 60)).With(ViewType, View(key));
@@ -200,6 +208,7 @@ public sealed class PauseMenuGenerator : IGenerator
     {
         list.Add(id, parent).Named(text).Rect([0.5, 1], [0.5, 1], [680, 110], [0, y])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(RowColor) })
+            .With(LevelSounds.ButtonType, TapSound())
             .With("Platform.UiButton", Click("Activate", id, RowType))
             .With(RowType, new JsonObject { ["setting"] = setting, ["value"] = Json.Ref(id + "_value", LabelType) })
             .With(FocusType, Focus(id));

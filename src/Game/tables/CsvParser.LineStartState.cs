@@ -21,7 +21,11 @@ public sealed partial class CsvParser
             return ValueStartState.Instance;
         }
 
-        public override ParserState OnQuote(ParseContext context) => QuotedValueState.Instance;
+        public override ParserState OnQuote(ParseContext context)
+        {
+            context.OpenQuote();
+            return QuotedValueState.Instance;
+        }
 
         public override ParserState OnEndOfLine(ParseContext context)
         {

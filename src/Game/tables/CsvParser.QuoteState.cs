@@ -12,6 +12,7 @@ public sealed partial class CsvParser
         // A stray character after the closing quote is kept and the value reads on as quoted.
         public override ParserState OnCharacter(ParseContext context, char c)
         {
+            context.Note("a character follows a closing quote, so the cell reads on as quoted");
             context.Append(c);
             return QuotedValueState.Instance;
         }

@@ -7,6 +7,12 @@ public sealed partial class CsvParser
     public const char CommaCharacter = ',';
     public const char QuoteCharacter = '"';
 
+    /// <summary>Where the last parse found text that is probably not what its author meant; the rows come out as the format says all the same.</summary>
+    public IReadOnlyList<string> Problems { get; private set; } = [];
+
+    /// <summary>The line of the text each row of the last parse starts on, from 1.</summary>
+    public int[] RowLines { get; private set; } = [];
+
     public string[][] Parse(TextReader reader)
     {
         ArgumentNullException.ThrowIfNull(reader);
@@ -14,6 +20,7 @@ public sealed partial class CsvParser
         ParserState state = LineStartState.Instance;
         while (reader.ReadLine() is { } line)
         {
+            context.Line++;
             foreach (var c in line)
             {
                 state = c switch
@@ -27,6 +34,11 @@ public sealed partial class CsvParser
             state = state.OnEndOfLine(context);
         }
 
+        if (state == QuotedValueState.Instance)
+        {
+            context.NoteUnclosedQuote();
+        }
+
         // Only a quoted value left open at the end of the text gets here with pending cells.
         if (context.HasValue)
         {
@@ -38,6 +50,8 @@ public sealed partial class CsvParser
             context.FinishRow();
         }
 
+        Problems = context.Problems;
+        RowLines = context.RowLines;
         return context.Rows;
     }
 }

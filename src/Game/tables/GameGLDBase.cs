@@ -17,7 +17,9 @@ public class GameGLDBase
 
     /// <summary>
     /// Parses <paramref name="pContent"/>, or the text resource at <paramref name="pPath"/> when no
-    /// content is given; fails, keeping the old rows, when there is neither.
+    /// content is given; fails, keeping the old rows, when there is neither. A quote left open or
+    /// followed by a stray character, and a row whose cells do not fit the header, are warnings
+    /// naming the path and the row; the rows stay as parsed.
     /// </summary>
     public virtual void InitGLD(string pPath, string? pContent)
     {
@@ -29,7 +31,11 @@ public class GameGLDBase
             text = asset.Text;
         }
 
-        csv = CsvParser2.Parse(text);
+        csv = CsvParser2.Parse(text, out var problems, out var rowLines);
+        foreach (var problem in problems.Concat(TableShape.Problems(csv, rowLines)))
+        {
+            Log.Warning($"{pPath}: {problem}");
+        }
 
         // Cached row indices belong to the table they were found in.
         _StartIndexByName = null;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Platform;
 
 /// <summary>
@@ -11,7 +10,7 @@ public partial class LoadTool
     public static T? GetOrAddComponent<T>(SceneObject go) where T : Component
     {
         ArgumentNullException.ThrowIfNull(go);
-        return go.Get<T>() ?? TryAdd(go, typeof(T)) as T;
+        return go.Get<T>() ?? go.TryAdd(typeof(T)) as T;
     }
 
     public static T? GetOrAddComponent<T>(Component component) where T : Component
@@ -37,7 +36,7 @@ public partial class LoadTool
     public static T? GetOrAddComponentInChildren<T>(SceneObject go, bool includeInactive = false) where T : Component
     {
         ArgumentNullException.ThrowIfNull(go);
-        return go.FindDown<T>(includeInactive) ?? TryAdd(go, typeof(T)) as T;
+        return go.FindDown<T>(includeInactive) ?? go.TryAdd(typeof(T)) as T;
     }
 
     public static T? GetOrAddComponentInChildren<T>(Component component, bool includeInactive = false) where T : Component
@@ -50,7 +49,7 @@ public partial class LoadTool
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(go);
-        return FindDown(go, type, includeInactive) ?? AddOrReport(go, type);
+        return go.FindDown(type, includeInactive) ?? AddOrReport(go, type);
     }
 
     public static Component? GetOrAddComponentInChildren(Type type, Component component, bool includeInactive = false)
@@ -183,51 +182,14 @@ public partial class LoadTool
     // The store takes the path as given; an empty or unusable one finds nothing.
     private static SceneObject? LoadTemplate(string? path) => Content.Load<SceneObject>(path ?? string.Empty);
 
-    private static Component? FindDown(SceneObject go, Type type, bool includeInactive)
-    {
-        if (!includeInactive && !go.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var own = go.Get(type);
-        if (own is not null)
-        {
-            return own;
-        }
-
-        foreach (var child in go.Transform.Children)
-        {
-            var found = FindDown(child.Owner, type, includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     private static Component? AddOrReport(SceneObject go, Type type)
     {
-        var added = TryAdd(go, type);
+        var added = go.TryAdd(type);
         if (added is null)
         {
             Log.Error($"QuibLoad->GetOrAddComponent: component [{type.Name}] can NOT be added.");
         }
 
         return added;
-    }
-
-    // The platform refuses these adds with an exception; here a refusal is an empty result.
-    private static Component? TryAdd(SceneObject go, Type type)
-    {
-        var refused = go.IsDestroyed
-            || !typeof(Component).IsAssignableFrom(type)
-            || type.IsAbstract
-            || type.ContainsGenericParameters
-            || typeof(Transform).IsAssignableFrom(type)
-            || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null;
-        return refused ? null : go.Add(type);
     }
 }

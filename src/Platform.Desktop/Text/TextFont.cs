@@ -67,8 +67,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn($"cannot be used ({problem})");
         }
 
-        var points = CodePoints();
-        var font = Bake(bytes, size, points);
+        var font = Bake(bytes, size);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return BuiltIn("could not be baked");
@@ -79,13 +78,17 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// Rasterises the glyphs into one atlas and uploads it with its mipmaps, which labels need as
-    /// they shrink glyphs well below their baked size. The mipmaps are made from the atlas image
-    /// before the upload: the GL's own mipmap pass takes a tenth of a second at start on software GL.
+    /// The native bake of every code point we ship, at <paramref name="size"/> pixels: the glyphs
+    /// rasterised into one atlas, uploaded with its mipmaps, which labels need as they shrink glyphs
+    /// well below their baked size. The mipmaps are made from the atlas image before the upload: the
+    /// GL's own mipmap pass takes a tenth of a second at start on software GL. Only bytes that passed
+    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them. Without a
+    /// window the atlas stays in memory and no texture is made.
     /// </summary>
-    private static Font Bake(byte[] bytes, int size, int[] points)
+    private static Font Bake(byte[] bytes, int size)
     {
         const int padding = 4;
+        var points = CodePoints();
         fixed (byte* data = bytes)
         fixed (int* codes = points)
         {
@@ -102,6 +105,15 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             Raylib.UnloadImage(atlas);
             return new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         }
+    }
+
+    /// <summary>Bakes the font as <see cref="Load"/> does, frees it again and gives the glyph count: how a file is tried against the native baker, in a process of its own.</summary>
+    public static int BakeAndRelease(byte[] bytes, int size = 64)
+    {
+        var font = Bake(bytes, size);
+        var glyphs = font.GlyphCount;
+        Raylib.UnloadFont(font);
+        return glyphs;
     }
 
     private static TextFont BuiltIn(string problem)

@@ -14,9 +14,12 @@ public sealed class DesktopHost : IDisposable
     private WindowCameraRenderer? _cameraRenderer;
     private VoiceSync? _voices;
 
-    private DesktopHost(DesktopWindow window)
+    private readonly string? _icon;
+
+    private DesktopHost(DesktopWindow window, string? icon)
     {
         Window = window;
+        _icon = icon;
     }
 
     public DesktopWindow Window { get; }
@@ -28,7 +31,7 @@ public sealed class DesktopHost : IDisposable
 
     public AudioOutput Audio => _audio ?? throw new InvalidOperationException("The desktop host is not attached yet.");
 
-    public static DesktopHost Open(WindowOptions options) => new(DesktopWindow.Open(options));
+    public static DesktopHost Open(WindowOptions options) => new(DesktopWindow.Open(options), options.Icon);
 
     /// <summary>Hooks drawing and screen syncing into the running engine, opens the sound card, and feeds the window's input unless told otherwise.</summary>
     /// <param name="windowInput">False when a script feeds the input instead.</param>
@@ -47,6 +50,11 @@ public sealed class DesktopHost : IDisposable
         _font ??= TextFont.Load(Engine.Options.ContentRoot);
         if (_renderer is null)
         {
+            if (_icon is not null && Content.Load<Sprite>(_icon) is { } icon)
+            {
+                Window.SetIcon(icon.Texture);
+            }
+
             _renderer = new SceneRenderer(_font);
             _renderer.SortingLayerIndex = static name => (int)(SortingLayers.SortKey(name, 0) >> 32);
             _cameraRenderer = new WindowCameraRenderer(_renderer);

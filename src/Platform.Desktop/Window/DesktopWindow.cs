@@ -113,6 +113,41 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow(strayCaptures) { _frameCap = options.TargetFps };
     }
 
+    /// <summary>
+    /// Shows the image in the title bar and task switcher. Not on macOS, where a window has no icon
+    /// of its own (the application bundle's icon shows) and asking for one only logs an error.
+    /// </summary>
+    public unsafe void SetIcon(Texture icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        if (OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        // Top row first, 8 bits a channel, as the window system takes it; it copies the pixels.
+        var pixels = new byte[icon.Width * icon.Height * 4];
+        for (var y = 0; y < icon.Height; y++)
+        {
+            for (var x = 0; x < icon.Width; x++)
+            {
+                var c = icon.Pixels.Get(x, icon.Height - 1 - y);
+                var i = ((y * icon.Width) + x) * 4;
+                pixels[i] = ToByte(c.r);
+                pixels[i + 1] = ToByte(c.g);
+                pixels[i + 2] = ToByte(c.b);
+                pixels[i + 3] = ToByte(c.a);
+            }
+        }
+
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
+
     /// <summary>Keeps the engine's screen in step with the window at the start of every frame, again after each engine start.</summary>
     public void Attach()
     {

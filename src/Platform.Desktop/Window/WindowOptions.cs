@@ -12,6 +12,9 @@ public sealed record WindowOptions
 
     public bool Resizable { get; init; } = true;
 
+    /// <summary>The content path of the window's icon, a PNG image; null leaves the window system's own.</summary>
+    public string? Icon { get; init; }
+
     /// <summary>Frames per second to hold to; 0 draws as fast as the GL allows.</summary>
     public int TargetFps { get; init; } = 60;
 }

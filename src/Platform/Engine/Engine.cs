@@ -6,9 +6,13 @@ namespace Platform;
 /// </summary>
 public static class Engine
 {
+    private static readonly AsyncLocal<EngineRuntime?> FlowRuntime = new();
     private static EngineRuntime? _runtime;
+    private static bool _runPerFlow;
 
-    internal static EngineRuntime Runtime => _runtime ??= new EngineRuntime(new EngineOptions());
+    internal static EngineRuntime Runtime => _runPerFlow
+        ? FlowRuntime.Value ??= new EngineRuntime(new EngineOptions())
+        : _runtime ??= new EngineRuntime(new EngineOptions());
 
     public static EngineOptions Options => Runtime.Options;
 
@@ -18,10 +22,27 @@ public static class Engine
     /// <summary>Starts a fresh run, dropping every object and service of the previous one without calls.</summary>
     public static void Start(EngineOptions options)
     {
-        _runtime?.Dispose();
-        _runtime = new EngineRuntime(options);
+        var run = new EngineRuntime(options);
+        if (_runPerFlow)
+        {
+            FlowRuntime.Value?.Dispose();
+            FlowRuntime.Value = run;
+        }
+        else
+        {
+            _runtime?.Dispose();
+            _runtime = run;
+        }
+
         Started?.Invoke();
     }
+
+    /// <summary>
+    /// From now on each flow of control (a thread, and the awaits that carry on from it) starts and
+    /// steps a run of its own, so tests on several threads never share one. A test host calls it once
+    /// before its first run; the program has one run at a time and never does.
+    /// </summary>
+    public static void RunPerFlow() => _runPerFlow = true;
 
     /// <summary>
     /// Raised after each <see cref="Start"/>, for process-wide parts that follow the new run (a

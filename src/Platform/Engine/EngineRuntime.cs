@@ -73,7 +73,7 @@ internal sealed class EngineRuntime : IDisposable
 
     private KeyValueStore? _keyValues;
 
-    public KeyValueStore KeyValues => _keyValues ??= new KeyValueStore(System.IO.Path.Combine(Folders.PersistentData, "prefs.json"));
+    public KeyValueStore KeyValues => _keyValues ??= new KeyValueStore(System.IO.Path.Combine(Folders.PersistentData, KeyValueStore.FileName));
 
     public List<Component> PendingFirstFrames { get; } = new();
     public List<Component> FirstFrameBatch { get; } = new();

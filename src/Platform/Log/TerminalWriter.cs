@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Platform;
@@ -7,11 +8,16 @@ namespace Platform;
 /// its own, so a stream that is full, closed, gone (a pipe whose reader quit) or stuck (a paused
 /// terminal, a pipe nobody reads) never throws into the caller nor holds it up. Once the stream
 /// fails, what is written is dropped; while it is stuck, text beyond a bound is dropped and counted.
+/// Control characters other than line ends and tabs are shown escaped, so that no text the program
+/// echoes can move the cursor, ring the bell or set the terminal's title.
 /// </summary>
 public sealed class TerminalWriter : TextWriter
 {
     /// <summary>How much text may wait for a slow stream before more is dropped.</summary>
     public const int MaxWaitingChars = 1 << 20;
+
+    private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
+        [.. Enumerable.Range(0, 0x20).Where(c => c is not ('\n' or '\t')).Select(c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(c => (char)c)]);
 
     private readonly Stream _stream;
     private readonly Encoding _encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
@@ -80,6 +86,11 @@ public sealed class TerminalWriter : TextWriter
 
     private void Append(ReadOnlySpan<char> text)
     {
+        if (text.ContainsAny(ControlCharacters))
+        {
+            text = Escaped(text);
+        }
+
         lock (_gate)
         {
             if (_failed)
@@ -97,6 +108,26 @@ public sealed class TerminalWriter : TextWriter
             _waiting.Append(text);
             Monitor.PulseAll(_gate);
         }
+    }
+
+    private static string Escaped(ReadOnlySpan<char> text)
+    {
+        var shown = new StringBuilder(text.Length + 16);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            // A carriage return that ends a line (as Windows writes them) is no control trick.
+            if (!ControlCharacters.Contains(c) || (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n'))
+            {
+                shown.Append(c);
+            }
+            else
+            {
+                shown.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
+            }
+        }
+
+        return shown.ToString();
     }
 
     private void Pump()

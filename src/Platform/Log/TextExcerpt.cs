@@ -12,6 +12,20 @@ public static class TextExcerpt
 {
     public const int DefaultLength = 80;
 
+    /// <summary>Paths may run longer; a long one keeps both its start and its end, where the file's name is.</summary>
+    public const int PathLength = 240;
+
+    public static string OfPath(string? path)
+    {
+        if (path is null || path.Length <= PathLength)
+        {
+            return Of(path, PathLength);
+        }
+
+        var half = PathLength / 2;
+        return $"{Of(path[..half], half)}…{Of(path[^half..], half)} ({path.Length} characters)";
+    }
+
     public static string Of(string? text, int maxLength = DefaultLength)
     {
         if (text is null)

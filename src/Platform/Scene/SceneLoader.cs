@@ -79,7 +79,8 @@ internal sealed class SceneLoader(EngineRuntime runtime)
                     errors.Report(string.Empty, "the scene file is missing");
                 }
             }
-            else if (!document.RootElement.TryGetProperty("kind", out var kind) || kind.GetString() != "scene")
+            else if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("kind", out var kind)
+                || kind.ValueKind != JsonValueKind.String || kind.GetString() != "scene")
             {
                 errors.Report("kind", "expected \"kind\": \"scene\"");
             }
@@ -113,7 +114,7 @@ internal sealed class SceneLoader(EngineRuntime runtime)
             return result;
         }
 
-        if (!document.RootElement.TryGetProperty("scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array)
+        if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array)
         {
             errors.Report("scenes", "expected the list of scene paths in build order");
             return result;

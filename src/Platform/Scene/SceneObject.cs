@@ -116,7 +116,35 @@ public sealed class SceneObject : EngineObject
             throw new ArgumentException($"{type.FullName} is not a component type the engine can make (concrete, closed, with a parameterless constructor).", nameof(type));
         }
 
-        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        return Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+
+    /// <summary>
+    /// As <see cref="Add(Type)"/>, but null where that refuses the type or the object, or where the
+    /// component's constructor throws; nothing is added then.
+    /// </summary>
+    public Component? TryAdd(Type type)
+    {
+        if (IsDestroyed || !CanHold(type))
+        {
+            return null;
+        }
+
+        Component made;
+        try
+        {
+            made = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (TargetInvocationException)
+        {
+            return null;
+        }
+
+        return Attach(made);
+    }
+
+    private Component Attach(Component component)
+    {
         AttachDormant(component);
         Lifecycle.ComponentAdded(component);
         return component;
@@ -207,15 +235,16 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    /// <summary>The first T on this object or its descendants, depth first in child order.</summary>
-    public T? FindDown<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInHierarchy)
-        {
-            return null;
-        }
+    /// <summary>
+    /// The first T on this object or its descendants, depth first in child order. The object itself is
+    /// always searched; an inactive descendant, and all under it, only with <paramref name="includeInactive"/>.
+    /// </summary>
+    public T? FindDown<T>(bool includeInactive = false) where T : class => (T?)(object?)FindDown(typeof(T), includeInactive);
 
-        var own = Get<T>();
+    /// <summary>As <see cref="FindDown{T}(bool)"/>, for a type named at run time.</summary>
+    public Component? FindDown(Type type, bool includeInactive = false)
+    {
+        var own = Get(type);
         if (own is not null)
         {
             return own;
@@ -223,7 +252,12 @@ public sealed class SceneObject : EngineObject
 
         foreach (var child in Transform.Children)
         {
-            var found = child.Owner.FindDown<T>(includeInactive);
+            if (!includeInactive && !child.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var found = child.Owner.FindDown(type, includeInactive);
             if (found is not null)
             {
                 return found;
@@ -233,17 +267,16 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Every T on this object and its descendants, depth first; inactive descendants as in <see cref="FindDown{T}(bool)"/>.</summary>
     public void FindAllDown<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
-        {
-            return;
-        }
-
         GetAll(results);
         foreach (var child in Transform.Children)
         {
-            child.Owner.FindAllDown(results, includeInactive);
+            if (includeInactive || child.Owner.ActiveInHierarchy)
+            {
+                child.Owner.FindAllDown(results, includeInactive);
+            }
         }
     }
 

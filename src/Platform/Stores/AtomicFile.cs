@@ -39,7 +39,7 @@ public static class AtomicFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new OutputRefusedException($"{full} cannot be written: {e.Message}", e);
+                throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} cannot be written: {e.Message}", e);
             }
         }
     }
@@ -61,7 +61,7 @@ public static class AtomicFile
         var full = System.IO.Path.GetFullPath(folder);
         if (FileKinds.Of(full) is FileKind.Regular or FileKind.Special)
         {
-            throw new OutputRefusedException($"{full} is a file, not a folder");
+            throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} is a file, not a folder");
         }
 
         // A temporary file made and removed inside it shows the folder can be made and written.
@@ -86,7 +86,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new OutputRefusedException($"{full} cannot be written: {e.Message}", e);
+            throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} cannot be written: {e.Message}", e);
         }
     }
 
@@ -118,7 +118,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new OutputRefusedException($"the damaged file {path} could not be moved aside: {e.Message}", e);
+            throw new OutputRefusedException($"the damaged file {TextExcerpt.OfPath(path)} could not be moved aside: {e.Message}", e);
         }
     }
 
@@ -144,7 +144,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The temporary files of {full} could not be removed: {e.Message}");
+            Log.Warning($"The temporary files of {TextExcerpt.OfPath(full)} could not be removed: {e.Message}");
         }
     }
 
@@ -171,12 +171,12 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new OutputRefusedException($"\"{path}\" is not a usable path: {e.Message}", e);
+            throw new OutputRefusedException($"\"{TextExcerpt.OfPath(path)}\" is not a usable path: {e.Message}", e);
         }
 
         if (System.IO.Path.EndsInDirectorySeparator(path))
         {
-            throw new OutputRefusedException($"{full} names a folder, not a file");
+            throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} names a folder, not a file");
         }
 
         var problem = FileKinds.Of(full) switch
@@ -186,7 +186,7 @@ public static class AtomicFile
             FileKind.Special => "is a device, pipe or socket, not a regular file",
             _ => null,
         };
-        return problem is null ? full : throw new OutputRefusedException($"{full} {problem}");
+        return problem is null ? full : throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} {problem}");
     }
 
     private static void EnsureFolder(string full, string folder)
@@ -196,7 +196,7 @@ public static class AtomicFile
             var kind = FileKinds.Of(up);
             if (kind is FileKind.Regular or FileKind.Special)
             {
-                throw new OutputRefusedException($"{full} cannot be written: {up} is a file, not a folder");
+                throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} cannot be written: {TextExcerpt.OfPath(up)} is a file, not a folder");
             }
 
             if (kind != FileKind.Missing)
@@ -211,7 +211,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new OutputRefusedException($"{full} cannot be written: the folder {folder} cannot be made ({e.Message})", e);
+            throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} cannot be written: the folder {TextExcerpt.OfPath(folder)} cannot be made ({e.Message})", e);
         }
     }
 }

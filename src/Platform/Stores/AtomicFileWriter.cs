@@ -44,7 +44,7 @@ public sealed class AtomicFileWriter : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw e as OutputRefusedException ?? new OutputRefusedException($"{_target} cannot be written: {e.Message}", e);
+            throw e as OutputRefusedException ?? new OutputRefusedException($"{TextExcerpt.OfPath(_target)} cannot be written: {e.Message}", e);
         }
         finally
         {
@@ -89,7 +89,7 @@ public sealed class AtomicFileWriter : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The temporary file {_temp} could not be removed: {e.Message}");
+            Log.Warning($"The temporary file {TextExcerpt.OfPath(_temp)} could not be removed: {e.Message}");
         }
     }
 }

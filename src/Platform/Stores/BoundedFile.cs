@@ -23,7 +23,7 @@ public static class BoundedFile
             buffer.Write(chunk, 0, read);
             if (buffer.Length > maxBytes)
             {
-                throw new IOException($"{path} is larger than {Describe(maxBytes)}; it is not read");
+                throw new IOException($"{TextExcerpt.OfPath(path)} is larger than {Describe(maxBytes)}; it is not read");
             }
         }
 

@@ -16,6 +16,10 @@ public static class FileKinds
     private const int RegularType = 0x8000;
     private const int FolderType = 0x4000;
     private const int LinkType = 0xA000;
+    private const int PipeType = 0x1000;
+    private const int CharacterDeviceType = 0x2000;
+    private const int BlockDeviceType = 0x6000;
+    private const int SocketType = 0xC000;
 
     public static FileKind Of(string path)
     {
@@ -38,12 +42,22 @@ public static class FileKinds
         return OperatingSystem.IsLinux() && NativeType(path) is { } type ? KindOf(type) : FileKind.Regular;
     }
 
-    /// <summary>What an open file is (Linux only), or null when the system does not say.</summary>
-    internal static FileKind? OfOpenFile(int descriptor)
+    /// <summary>What an open file is, in a word for messages too (Linux only), or null when the system does not say.</summary>
+    internal static (FileKind Kind, string Name)? OfOpenFile(int descriptor)
     {
         var buffer = default(StatBuffer);
-        return Native.statx(descriptor, string.Empty, EmptyPath, TypeOnly, ref buffer) == 0 ? KindOf(buffer.Mode) : null;
+        return Native.statx(descriptor, string.Empty, EmptyPath, TypeOnly, ref buffer) == 0 ? (KindOf(buffer.Mode), NameOf(buffer.Mode)) : null;
     }
+
+    private static string NameOf(int type) => (type & TypeMask) switch
+    {
+        RegularType => "a file",
+        FolderType => "a folder",
+        PipeType => "a named pipe",
+        CharacterDeviceType or BlockDeviceType => "a device",
+        SocketType => "a socket",
+        _ => "a special file",
+    };
 
     private static FileKind KindOf(int type) => (type & TypeMask) switch
     {

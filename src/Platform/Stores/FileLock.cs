@@ -19,7 +19,7 @@ public sealed class FileLock : IDisposable
     {
         if (FileKinds.Of(path) is not (FileKind.Missing or FileKind.Regular))
         {
-            throw new IOException($"the lock file {path} is not a plain file");
+            throw new IOException($"the lock file {TextExcerpt.OfPath(path)} is not a plain file");
         }
 
         var clock = Stopwatch.StartNew();
@@ -35,11 +35,11 @@ public sealed class FileLock : IDisposable
             }
             catch (IOException e) when (IsTaken(e))
             {
-                throw new IOException($"the lock file {path} stayed taken by another process for {patience.TotalSeconds:0.#} s", e);
+                throw new IOException($"the lock file {TextExcerpt.OfPath(path)} stayed taken by another process for {patience.TotalSeconds:0.#} s", e);
             }
             catch (UnauthorizedAccessException e)
             {
-                throw new IOException($"the lock file {path} cannot be made: {e.Message}", e);
+                throw new IOException($"the lock file {TextExcerpt.OfPath(path)} cannot be made: {e.Message}", e);
             }
         }
     }

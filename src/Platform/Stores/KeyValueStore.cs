@@ -11,6 +11,11 @@ namespace Platform;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The store's file in the data folder; its lock is the same name with ".lock".</summary>
+    public const string FileName = "prefs.json";
+
+    public const string LockSuffix = ".lock";
+
     private const long MaxFileBytes = 4L << 20;
 
     private readonly string _path;
@@ -52,7 +57,7 @@ public sealed class KeyValueStore
 
     public static KeyValueStore Current => Engine.Runtime.KeyValues;
 
-    private string LockPath => _path + ".lock";
+    private string LockPath => _path + LockSuffix;
 
     public bool Has(string key) => _values.ContainsKey(key);
 
@@ -137,7 +142,13 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && kind != FileKind.Regular)
         {
-            Log.Warning($"The key-value store {_path} cannot be read ({e.Message}); its values are not used.");
+            if (_toldDamaged)
+            {
+                return fallback;
+            }
+
+            _toldDamaged = true;
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} cannot be read ({e.Message}); its values are not used.");
             return fallback;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
@@ -158,7 +169,7 @@ public sealed class KeyValueStore
             }
 
             _toldDamaged = true;
-            Log.Warning($"The key-value store {_path} is damaged ({e.Message}) and starts afresh; {where}.");
+            Log.Warning($"The key-value store {TextExcerpt.OfPath(_path)} is damaged ({e.Message}) and starts afresh; {where}.");
             return fallback;
         }
 

@@ -28,14 +28,14 @@ public static class PlainFile
 
         if (Describe(FileKinds.Of(path)) is { } problem)
         {
-            throw new IOException($"{path} {problem}");
+            throw new IOException($"{TextExcerpt.OfPath(path)} {problem}");
         }
 
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
     }
 
     /// <summary>What is wrong with reading a file of this kind, or null when nothing is.</summary>
-    public static string? Describe(FileKind kind) => kind switch
+    private static string? Describe(FileKind kind) => kind switch
     {
         FileKind.Folder => "is a folder, not a file",
         FileKind.Special => "is a device, pipe or socket, not a regular file",
@@ -48,7 +48,7 @@ public static class PlainFile
         if (fd < 0)
         {
             var error = Marshal.GetLastPInvokeError();
-            var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+            var message = $"{TextExcerpt.OfPath(path)}: {Marshal.GetPInvokeErrorMessage(error)}";
             throw error switch
             {
                 NoSuchFile => new FileNotFoundException(message, path),
@@ -60,16 +60,18 @@ public static class PlainFile
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         var kind = FileKinds.OfOpenFile(fd);
-        if (kind is null)
+        if (kind is not { } known)
         {
             handle.Dispose();
-            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+            throw new IOException($"{TextExcerpt.OfPath(path)}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
         }
 
-        if (Describe(kind.Value) is { } problem)
+        if (known.Kind != FileKind.Regular)
         {
             handle.Dispose();
-            throw new IOException($"{path} {problem}");
+            throw new IOException(known.Kind == FileKind.Folder
+                ? $"{TextExcerpt.OfPath(path)} is a folder, not a file"
+                : $"{TextExcerpt.OfPath(path)} is {known.Name}, not a regular file");
         }
 
         return new FileStream(handle, FileAccess.Read, bufferSize: 1);

@@ -105,7 +105,7 @@ public static class CommandLineParser
                     settings = settings with { Verbose = true };
                     break;
                 default:
-                    throw new UsageException($"unknown argument \"{arg}\"");
+                    throw new UsageException($"unknown argument \"{TextExcerpt.Of(arg)}\"");
             }
         }
 
@@ -121,7 +121,7 @@ public static class CommandLineParser
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            throw new UsageException($"{args[i]} needs a value");
+            throw new UsageException($"{TextExcerpt.Of(args[i])} needs a value");
         }
 
         i++;
@@ -132,7 +132,7 @@ public static class CommandLineParser
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min)
         {
-            throw new UsageException($"{option} takes a whole number of at least {min}, not \"{text}\"");
+            throw new UsageException($"{option} takes a whole number of at least {min}, not \"{TextExcerpt.Of(text)}\"");
         }
 
         return value;
@@ -141,14 +141,14 @@ public static class CommandLineParser
     private static ulong ParseSeed(string text) =>
         ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
             ? seed
-            : throw new UsageException($"--seed takes a whole number of at least 0, not \"{text}\"");
+            : throw new UsageException($"--seed takes a whole number of at least 0, not \"{TextExcerpt.Of(text)}\"");
 
     private static DeviceProfile ParseDevice(string text) =>
         DeviceProfiles.Find(text)
-            ?? throw new UsageException($"--device takes one of {string.Join(", ", DeviceProfiles.All.Select(d => d.Name))}, not \"{text}\"");
+            ?? throw new UsageException($"--device takes one of {string.Join(", ", DeviceProfiles.All.Select(d => d.Name))}, not \"{TextExcerpt.Of(text)}\"");
 
     private static string ParseLanguage(string text) =>
         EnumNames.TryParse<Language>(text, out var language, ignoreCase: true)
             ? language.ToString()
-            : throw new UsageException($"--language takes a language name such as English or German, not \"{text}\"");
+            : throw new UsageException($"--language takes a language name such as English or German, not \"{TextExcerpt.Of(text)}\"");
 }

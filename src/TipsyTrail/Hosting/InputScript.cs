@@ -33,7 +33,7 @@ public sealed class InputScript : IInputSource
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"the input script {path} cannot be read: {e.Message}");
+            throw new UsageException($"the input script cannot be read: {e.Message}");
         }
 
         return Parse(text.Split('\n'), path);
@@ -60,7 +60,7 @@ public sealed class InputScript : IInputSource
             }
             catch (FormatException e)
             {
-                throw new UsageException($"{name} line {number}: {e.Message} in \"{line}\"");
+                throw new UsageException($"{TextExcerpt.OfPath(name)} line {number}: {e.Message} in \"{TextExcerpt.Of(line)}\"");
             }
         }
 
@@ -130,7 +130,7 @@ public sealed class InputScript : IInputSource
             "keydown" => new ScriptEvent(frame, Verb.KeyDown, Key: ParseKey(args)),
             "keyup" => new ScriptEvent(frame, Verb.KeyUp, Key: ParseKey(args)),
             "resize" => new ScriptEvent(frame, Verb.Resize, Size(args)),
-            _ => throw new FormatException($"unknown verb \"{verb}\""),
+            _ => throw new FormatException($"unknown verb \"{TextExcerpt.Of(verb)}\""),
         };
     }
 
@@ -169,7 +169,7 @@ public sealed class InputScript : IInputSource
             "secondary" => PointerButton.Secondary,
             "middle" => PointerButton.Middle,
             "primary" => PointerButton.Primary,
-            _ => throw new FormatException($"unknown button \"{args[0]}\" (secondary or middle)"),
+            _ => throw new FormatException($"unknown button \"{TextExcerpt.Of(args[0])}\" (secondary or middle)"),
         }
         : throw new FormatException("expected a button: secondary or middle");
 
@@ -180,7 +180,7 @@ public sealed class InputScript : IInputSource
             throw new FormatException("expected one key name");
         }
 
-        return KeyNames.TryParse(args[0], out var key) ? key : throw new FormatException($"unknown key \"{args[0]}\"");
+        return KeyNames.TryParse(args[0], out var key) ? key : throw new FormatException($"unknown key \"{TextExcerpt.Of(args[0])}\"");
     }
 
     private enum Verb

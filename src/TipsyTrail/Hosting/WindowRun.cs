@@ -16,6 +16,9 @@ public static class WindowRun
         + "  xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project src/TipsyTrail -- --frames 600 --screenshot /tmp/shot.png\n"
         + "(xvfb-run comes with the xvfb package: sudo apt-get install xvfb xauth), or play with no window at all: --headless";
 
+    /// <summary>The icon the content generators draw, in the title bar and task switcher.</summary>
+    public const string IconPath = "icon/TipsyTrail";
+
     /// <param name="targetFps">Frames per second to hold to, over the player's frame cap; 0 draws as fast as the GL allows (the frame-time harness does).</param>
     /// <param name="stop">The stop signals, when they are listened to already (the program does from its first moment).</param>
     public static int Run(RunSettings settings, int? targetFps = null, StopSignals? stop = null)
@@ -27,7 +30,7 @@ public static class WindowRun
         try
         {
             var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap });
+            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap, Icon = IconPath });
         }
         catch (WindowUnavailableException e)
         {

@@ -93,6 +93,7 @@ public sealed class ObjectUtilTests : EngineTest
     [InlineData(typeof(string), "String")]
     [InlineData(typeof(NeedsArgument), "NeedsArgument")]
     [InlineData(typeof(OpenPart<>), "OpenPart`1")]
+    [InlineData(typeof(FailsToBuild), "FailsToBuild")]
     public void A_component_that_cannot_be_added_is_logged_and_gives_nothing(Type type, string shortName)
     {
         ExpectLogged($"component [{shortName}] can NOT be added");
@@ -101,6 +102,7 @@ public sealed class ObjectUtilTests : EngineTest
 
         Assert.Null(ObjectUtil.GetOrAddComponent(obj, type));
         Assert.Null(host.GetOrAddComponent(type));
+        Assert.Null(obj.Get(type));
         Assert.Equal(Enumerable.Repeat($"GameObjectUtil->GetOrAddComponent: component [{shortName}] can NOT be added.", 2), Errors);
     }
 
@@ -150,6 +152,11 @@ public sealed class ObjectUtilTests : EngineTest
     public sealed class NeedsArgument(int size) : Component
     {
         public int Size { get; } = size;
+    }
+
+    public sealed class FailsToBuild : Component
+    {
+        public FailsToBuild() => throw new InvalidOperationException("no parts to build it from");
     }
 
     public sealed class OpenPart<T> : Component

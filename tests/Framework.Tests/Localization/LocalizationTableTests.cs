@@ -50,12 +50,56 @@ public sealed class LocalizationTableTests : FrameworkTest
     }
 
     [Fact]
-    public void With_no_table_at_all_every_lookup_returns_its_key()
+    public void A_missing_table_is_named_in_a_warning_and_english_stands_in()
     {
+        WriteContent("English.txt", "start = Tap to start\n");
+        UseDevice(Language.French);
+
+        Assert.Equal("Tap to start", LocalizationMgr.Instance!.GetLocalization("start"));
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("French.txt: there is no table for French", StringComparison.Ordinal));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void With_no_table_at_all_every_lookup_returns_its_key_and_the_missing_english_table_is_an_error()
+    {
+        ExpectLogged("the English table is missing");
         UseDevice(Language.French);
 
         Assert.Equal("start", LocalizationMgr.Instance!.GetLocalization("start"));
-        Assert.Empty(Errors);
+        Assert.Equal(["English.txt: the English table is missing from content; every text shows its key"], Errors);
+    }
+
+    [Theory]
+    [InlineData("Level {1} complete")]
+    [InlineData("Level {0 complete")]
+    [InlineData("Level } complete")]
+    [InlineData("Level {zero} complete")]
+    [InlineData("Level {0:Q99999999999} complete")]
+    public void A_text_whose_placeholders_do_not_fit_shows_unformatted_with_one_error_naming_table_and_key(string text)
+    {
+        ExpectLogged("has placeholders that do not fit");
+        WriteContent("English.txt", $"end.level_complete = {text}\n");
+        var manager = LocalizationMgr.Instance!;
+
+        Assert.Equal(text, manager.Format("end.level_complete", 12));
+        Assert.Equal(text, manager.Format("end.level_complete", 12));
+
+        var error = Assert.Single(Errors);
+        Assert.StartsWith($"English.txt: end.level_complete: the text \"{text}\" has placeholders that do not fit the 1 value(s)", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_text_whose_placeholders_fit_is_formatted_and_the_fallback_table_is_the_one_named()
+    {
+        ExpectLogged("has placeholders that do not fit");
+        WriteContent("English.txt", "door = {0}: {1}\nbroken = {2}\n");
+        UseDevice(Language.Polish);
+        var manager = LocalizationMgr.Instance!;
+
+        Assert.Equal("Left: drink", manager.Format("door", "Left", "drink"));
+        Assert.Equal("{2}", manager.Format("broken", "a"));
+        Assert.StartsWith("English.txt: broken: ", Assert.Single(Errors), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -93,6 +137,7 @@ public sealed class LocalizationTableTests : FrameworkTest
     [Fact]
     public void Unsubscribing_stops_the_updates()
     {
+        WriteContent("English.txt", "start = Tap to start\n");
         var manager = LocalizationMgr.Instance!;
         var raised = 0;
         void Count() => raised++;

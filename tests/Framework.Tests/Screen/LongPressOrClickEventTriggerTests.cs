@@ -33,9 +33,23 @@ public sealed class LongPressOrClickEventTriggerTests : EngineTest
         _input.Next(s => s.ButtonUp(PointerButton.Primary));
         Engine.Step();
 
-        // Down at frame 2; frame 6 is exactly 1 s later, frame 7 the first past it, then 8 and 9.
-        // The click of that release may come too: the UI sends it after the release that cleared the long press.
-        Assert.Equal(["down@2", "long@9", "up@12"], _calls.Where(c => !c.StartsWith("click", StringComparison.Ordinal)));
+        // Down at frame 2; frame 6 is exactly 1 s later, frame 7 the first past it, then 8 and 9; no click after.
+        Assert.Equal(["down@2", "long@9", "up@12"], _calls);
+    }
+
+    [Fact]
+    public void A_press_released_once_long_but_before_its_callback_gives_neither_long_press_nor_click()
+    {
+        _input.Next(s =>
+        {
+            s.MovePointer(PointerScreen.On);
+            s.ButtonDown(PointerButton.Primary);
+        });
+        Engine.Step(6);
+        _input.Next(s => s.ButtonUp(PointerButton.Primary));
+        Engine.Step(5);
+
+        Assert.Equal(["down@2", "up@8"], _calls);
     }
 
     [Fact]

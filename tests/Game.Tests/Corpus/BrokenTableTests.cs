@@ -1,6 +1,8 @@
+using Platform;
+
 namespace Game.Tests.Corpus;
 
-/// <summary>The design table of the broken-file corpus: a quote left open swallows the rest of the text into one cell, and nothing fails.</summary>
+/// <summary>The design table of the broken-file corpus: a quote left open swallows the rest of the text into one cell, with one warning naming the row, and nothing fails.</summary>
 public sealed class BrokenTableTests : EngineTest
 {
     [Fact]
@@ -17,5 +19,6 @@ public sealed class BrokenTableTests : EngineTest
         Assert.Equal(["Level01", "0.8\r\nLevel02,0.9\r\n"], table.row(1));
         Assert.Equal(1, table.GetStartIndexByName("Level01"));
         Assert.Empty(Errors);
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("GLD/Open: row 2 (line 2): a quote opened here is never closed", StringComparison.Ordinal));
     }
 }

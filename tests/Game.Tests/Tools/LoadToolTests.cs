@@ -63,6 +63,20 @@ public sealed class LoadToolTests : EngineTest
         Assert.Same(found, byType);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_children_finds_the_inactive_object_s_own_component_instead_of_adding_a_second(bool includeInactive)
+    {
+        var host = SceneObject.Create("Host");
+        var own = host.Add<Marker>();
+        host.SetActive(false);
+
+        Assert.Same(own, GetOrAddComponentInChildren<Marker>(host, includeInactive));
+        Assert.Same(own, GetOrAddComponentInChildren(typeof(Marker), host.Transform, includeInactive));
+        Assert.Single(host.GetAll<Marker>());
+    }
+
     [Fact]
     public void A_type_that_cannot_be_added_logs_in_the_type_forms_only()
     {

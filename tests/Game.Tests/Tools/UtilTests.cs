@@ -59,6 +59,8 @@ public sealed class UtilTests : EngineTest
         off.SetActive(false);
 
         Assert.Equal([found[0], found[1], found[3]], root.Transform.GetT<Marker>());
+        root.SetActive(false);
+        Assert.Equal([found[0]], root.Transform.GetT<Marker>());
     }
 
     [Fact]

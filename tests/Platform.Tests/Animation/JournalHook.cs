@@ -3,7 +3,10 @@ namespace Platform.Tests.Animation;
 /// <summary>Writes its calls as "tag:call@normalisedTime"; can ask for a state when entered.</summary>
 public sealed class JournalHook : StateHook
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly PerRun<List<string>> JournalOfRun = new(() => []);
+
+    /// <summary>This run's journal, so tests running side by side keep their own.</summary>
+    public static List<string> Journal => JournalOfRun.Value;
 
     public string tag = "";
 

@@ -3,7 +3,10 @@ namespace Platform.Tests.Animation;
 /// <summary>Acts once per instance, the first frame past <see cref="at"/>.</summary>
 public sealed class OneShotHook : StateHook
 {
-    public static List<string> Fired { get; } = new();
+    private static readonly PerRun<List<string>> FiredOfRun = new(() => []);
+
+    /// <summary>This run's fired, so tests running side by side keep their own.</summary>
+    public static List<string> Fired => FiredOfRun.Value;
 
     public float at = 0.5f;
 

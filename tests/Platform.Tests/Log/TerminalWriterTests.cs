@@ -39,6 +39,20 @@ public sealed class TerminalWriterTests
         Assert.Equal(1, stream.Writes);
     }
 
+    [Fact]
+    public void Control_characters_reach_the_stream_escaped_and_line_ends_and_tabs_as_they_are()
+    {
+        using var stream = new HeldStream();
+        using var writer = new TerminalWriter(stream);
+        stream.Release();
+
+        writer.WriteLine("a\u001b]0;title\u0007b\0c\td\re\u009bf");
+        writer.Write("g\r\n");
+
+        Assert.True(writer.Drain(HangGuard));
+        Assert.Equal("a\\x1B]0;title\\x07b\\x00c\td\\x0De\\x9Bf\ng\r\n", stream.Text);
+    }
+
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(1);
 
     /// <summary>A stream that takes nothing until released (a paused terminal), or refuses every write (a full device).</summary>

@@ -3,7 +3,10 @@ namespace Platform.Tests.Scene;
 /// <summary>A component that writes every lifecycle call it gets into a shared journal.</summary>
 public class CallRecorder : Component
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly PerRun<List<string>> JournalOfRun = new(() => []);
+
+    /// <summary>This run's journal, so tests running side by side keep their own.</summary>
+    public static List<string> Journal => JournalOfRun.Value;
 
     public string Tag = "";
 

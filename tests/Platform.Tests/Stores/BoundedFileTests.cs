@@ -28,10 +28,10 @@ public sealed class BoundedFileTests : EngineTest
     }
 
     [Theory]
-    [InlineData("/dev/zero", "is a device, pipe or socket")]
-    [InlineData("/dev/null", "is a device, pipe or socket")]
-    [InlineData("pipe", "is a device, pipe or socket")]
-    [InlineData("link-to-pipe", "is a device, pipe or socket")]
+    [InlineData("/dev/zero", "is a device, not a regular file")]
+    [InlineData("/dev/null", "is a device, not a regular file")]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("link-to-pipe", "is a named pipe, not a regular file")]
     [InlineData("folder", "is a folder")]
     [InlineData("missing", "No such file")]
     [InlineData("file/under", "Not a directory")]

@@ -138,11 +138,12 @@ public sealed class KeyValueStoreTests : EngineTest
         var run = Task.Run(() =>
         {
             KeyValueStore.Current.SetString("k", "v");
+            KeyValueStore.Current.SetString("j", "w");
             return KeyValueStore.Current.GetString("k");
         });
 
         Assert.Equal("v", await run.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken));
         Assert.Equal(FileKind.Special, FileKinds.Of(PrefsPath));
-        Assert.Contains(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains($"{PrefsPath} is a device, pipe or socket", StringComparison.Ordinal));
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains($"{PrefsPath} is a named pipe", StringComparison.Ordinal));
     }
 }

@@ -3,7 +3,10 @@ namespace Platform.Tests.UI;
 /// <summary>Writes every pointer event it hears into a shared journal as "name:event".</summary>
 public sealed class EventJournal : Component, IUiPress, IUiRelease, IUiClick, IUiEnter, IUiExit, IUiDragStart, IUiDrag, IUiDragEnd
 {
-    public static List<string> Lines { get; } = new();
+    private static readonly PerRun<List<string>> LinesOfRun = new(() => []);
+
+    /// <summary>This run's lines, so tests running side by side keep their own.</summary>
+    public static List<string> Lines => LinesOfRun.Value;
 
     public void OnUiPress(PointerEvent pointer) => Lines.Add($"{Name}:down");
 

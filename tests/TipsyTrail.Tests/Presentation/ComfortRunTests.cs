@@ -195,6 +195,22 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void Taps_on_the_menu_s_buttons_and_on_the_retry_card_make_the_tap_sound()
+    {
+        // The same pause and the same retry by keys, which tap nothing: each tap adds one effect.
+        var byKeys = Play(500, ["10 key enter", "100 key escape", "400 key escape"], "pause-keys");
+        var byTaps = Play(500, ["10 key enter", "100 down 504 929", "102 up", "400 down 270 625", "401 up"], "pause-taps");
+        string[] fall = ["10 down 270 300", "12 up", "20 down 100 300", "30 move 540 300", "40 up"];
+        var retryByKey = Play(2400, [.. fall, "2300 key r"], "retry-key", "--scene", "0");
+        var retryByTap = Play(2400, [.. fall, "2300 down 270 480", "2302 up"], "retry-tap", "--scene", "0");
+
+        Assert.Equal(Effects(byKeys) + 2, Effects(byTaps));
+        Assert.Equal(Effects(retryByKey) + 1, Effects(retryByTap));
+
+        static int Effects(JsonElement report) => report.GetProperty("sounds").GetProperty("effects").GetInt32();
+    }
+
+    [Fact]
     public void R_restarts_the_level()
     {
         var report = Play(300, ["10 key enter", "200 key r"], "restart");

@@ -22,13 +22,13 @@ public static class ObjectUtil
             return found;
         }
 
-        if (!CanAdd(go, type))
+        var added = go.TryAdd(type);
+        if (added is null)
         {
             Log.Error($"GameObjectUtil->GetOrAddComponent: component [{type.Name}] can NOT be added.");
-            return null;
         }
 
-        return go.Add(type);
+        return added;
     }
 
     public static Component? GetOrAddComponent(Component com, Type type) => GetOrAddComponent(com.Owner, type);
@@ -101,9 +101,6 @@ public static class ObjectUtil
 
     public static T? InstantiateOrCreate<T>(string templateResPath, Transform? parent = null, TransformUtil.StayOption stayOption = TransformUtil.StayOption.Local)
         where T : Component => InstantiateOrCreate<T>(Content.Load<SceneObject>(templateResPath), parent, stayOption);
-
-    /// <summary>The engine refuses these adds outright; asking first turns a refusal into the logged miss.</summary>
-    private static bool CanAdd(SceneObject go, Type type) => !go.IsDestroyed && SceneObject.CanHold(type);
 
     private static void ResetIfAsked(Transform trans, TransformUtil.StayOption stayOption)
     {

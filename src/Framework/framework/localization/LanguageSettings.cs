@@ -40,7 +40,7 @@ public static class LanguageSettings
             }
 
             var device = GetDeviceLanguage();
-            Log.Warning($"LanguageSettings: the stored language \"{stored}\" names no language; using the device language {device}");
+            Log.Warning($"LanguageSettings: the stored language \"{TextExcerpt.Of(stored)}\" names no language; using the device language {device}");
             return device;
         }
 

@@ -6,8 +6,9 @@ using Zell.Core.Singleton;
 
 /// <summary>
 /// Looks up display texts by key in the current language's table, a text resource named after the
-/// language with one "key = text" entry a line. A language without a table reads the English one,
-/// so players never see raw keys; a key without an entry comes back as itself.
+/// language with one "key = text" entry a line. A language without a table reads the English one
+/// (with a warning), so players never see raw keys; the English table missing is an error; a key
+/// without an entry comes back as itself.
 /// </summary>
 public sealed partial class LocalizationMgr : GeneralDefaultSingleton<LocalizationMgr>, ISingletonCreateHandler
 {
@@ -17,6 +18,8 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
     private const Language FallbackLanguage = Language.English;
 
     private Dictionary<Language, Dictionary<string, string>> m_localizationMap = new();
+    private readonly Dictionary<Language, string> _tableFiles = new();
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Action? _onUpdateLocalization;
 
     /// <summary>Raised after a language switch; the localized views refresh on it.</summary>
@@ -65,6 +68,31 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
     }
 
     /// <summary>
+    /// The localized text of <paramref name="key"/> with <paramref name="values"/> put in its
+    /// placeholders ("{0}", "{1}", …). A text whose placeholders do not fit the values is a content
+    /// error naming the table and the key, logged once, and shows as it stands, unformatted.
+    /// </summary>
+    public string Format(string key, params object[] values)
+    {
+        var text = GetLocalization(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            var file = _tableFiles.GetValueOrDefault(LanguageSettings.Language, FallbackLanguage + ".txt");
+            var line = $"{file}: {key}: the text \"{Excerpt(text)}\" has placeholders that do not fit the {values.Length} value(s) it is given; it shows unformatted";
+            if (_reported.Add(line))
+            {
+                Log.Error(line);
+            }
+
+            return text;
+        }
+    }
+
+    /// <summary>
     /// Loads the table of the language current now, replacing any loaded before, and raises
     /// <see cref="OnUpdateLocalization"/> so every view shows it at once.
     /// </summary>
@@ -95,19 +123,30 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
         }
 
         var resource = Content.Load<TextAsset>(language.ToString());
+        var from = language;
         if (resource is null && language != FallbackLanguage)
         {
+            Log.Warning($"{language}.txt: there is no table for {language} in content; texts show in {FallbackLanguage}");
             resource = Content.Load<TextAsset>(FallbackLanguage.ToString());
-            if (resource is not null)
-            {
-                Log.Info($"Localization: no table for {language}, showing {FallbackLanguage}");
-            }
+            from = FallbackLanguage;
         }
 
-        if (resource is not null)
+        if (resource is null)
         {
-            Fill(table, resource.Text);
+            Log.Error($"{FallbackLanguage}.txt: the {FallbackLanguage} table is missing from content; every text shows its key");
+            return;
         }
+
+        _tableFiles[language] = $"{from}.txt";
+        Fill(table, resource.Text);
+    }
+
+    /// <summary>The start of a text for a log line, without line breaks or control characters.</summary>
+    private static string Excerpt(string text)
+    {
+        const int Longest = 60;
+        var cleaned = new string(text.Select(c => char.IsControl(c) ? ' ' : c).Take(Longest).ToArray());
+        return text.Length > Longest ? cleaned + "…" : cleaned;
     }
 
     private static void Fill(Dictionary<string, string> table, string content)

@@ -4,6 +4,7 @@ using Platform;
 /// Tells a long press from a click on a UI element. A press becomes long once it has lasted
 /// strictly longer than <see cref="durationThreshold"/> seconds of game time; its callback then
 /// comes in the third frame counted from that one, unless the pointer went up or left meanwhile.
+/// A press that became long never ends in a click, though the UI sends the click after the release.
 /// </summary>
 public sealed class LongPressOrClickEventTrigger : Component, IUiPress, IUiRelease, IUiExit, IUiClick
 {
@@ -27,12 +28,14 @@ public sealed class LongPressOrClickEventTrigger : Component, IUiPress, IUiRelea
     private bool longPressTriggered;
     private float timePressStarted;
     private int _fixInterval;
+    private bool _pressWasLong;
 
     public void OnUiPress(PointerEvent pointer)
     {
         timePressStarted = Clock.Time;
         isPointerDown = true;
         longPressTriggered = false;
+        _pressWasLong = false;
         OnPointDown?.Invoke();
     }
 
@@ -51,7 +54,7 @@ public sealed class LongPressOrClickEventTrigger : Component, IUiPress, IUiRelea
 
     public void OnUiClick(PointerEvent pointer)
     {
-        if (!longPressTriggered)
+        if (!longPressTriggered && !_pressWasLong)
         {
             OnClick?.Invoke();
         }
@@ -67,6 +70,7 @@ public sealed class LongPressOrClickEventTrigger : Component, IUiPress, IUiRelea
             }
 
             longPressTriggered = true;
+            _pressWasLong = true;
             _fixInterval = LongPressDelayFrames;
         }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 
 namespace TipsyTrail.Presentation;
@@ -28,7 +27,9 @@ public static class ComfortTexts
 
     public static string Get(string key) => LocalizationMgr.Instance?.GetLocalization(key) ?? key;
 
-    public static string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, Get(key), values);
+    /// <summary>The text with its placeholders filled; a text whose placeholders do not fit is reported by the manager and shows unformatted.</summary>
+    public static string Format(string key, params object[] values) =>
+        LocalizationMgr.Instance?.Format(key, values) ?? key;
 
     public static string NameOf(Language language) => Get(LanguagePrefix + language);
 

@@ -49,7 +49,7 @@ public static class SettingsStore
             }
             else
             {
-                Log.Warning($"The setting \"{key}\" holds \"{text}\", which it cannot be; using the default, {entry.Write(PlayerSettings.Defaults) ?? "none"}.");
+                Log.Warning($"The setting \"{key}\" holds \"{TextExcerpt.Of(text)}\", which it cannot be; using the default, {entry.Write(PlayerSettings.Defaults) ?? "none"}.");
             }
         }
 
