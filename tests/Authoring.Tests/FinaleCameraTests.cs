@@ -76,6 +76,10 @@ public sealed class FinaleCameraTests
         var up = new Vector3(0, 1, 0);
         Vector3[] fighters = [runner, runner + (up * RunnerHeight), opponent, opponent + (up * OpponentHeight)];
         Sees(objects, "fight_camera", Position(objects["fight_camera"]), aspect, fighters);
+
+        // The gate stops the runner just before it: the fight is in view from that first frame on.
+        var stopped = site.Track.Centre(site.Plan.FeverGateZ - 0.08);
+        Sees(objects, "fight_camera", Position(objects["fight_camera"]), aspect, stopped, stopped + (up * RunnerHeight));
         Sees(objects, "ko_blow", Position(objects["ko_blow"]), aspect, fighters);
         Sees(objects, "ko_fall", Position(objects["ko_fall"]), aspect, runner + (up * RunnerHeight), opponent + (up * 0.1f), fallen);
     }

@@ -8,8 +8,10 @@ namespace Authoring.Level;
 /// <summary>
 /// The track's checkpoints: the Drunk and Fever route doors side by side after the first stretch,
 /// the bar's swing doors, and one finish gate per route that wakes that route's finale. Each is an
-/// arch facing along the track with a solid panel the runner runs into. The finish gates' signs sit
-/// on opposite halves, the Fever one right like its door, so the nearer never covers the farther.
+/// arch facing along the track with a solid panel the runner runs into. A route has one name, on its
+/// door and on its gate alike. Every sign is centred over its arch; the farther finish gate stands
+/// taller, so its sign shows above the nearer one's from the approach. A finish gate carries a
+/// closed look, switched on when the route taken is the other one.
 /// </summary>
 public static class Checkpoints
 {
@@ -27,16 +29,18 @@ public static class Checkpoints
     /// <summary>The two route doors: each covers its half of the road, their panels meeting in the middle.</summary>
     public static readonly (string id, string route, string label, double offset, Paint paint)[] RouteDoors =
     [
-        ("door_drunk", "Drunk", "DRUNK", -0.25, DrunkPaint),
-        ("door_fever", "Fever", "FEVER", 0.25, FeverPaint),
+        ("door_drunk", "Drunk", "PARTY", -0.25, DrunkPaint),
+        ("door_fever", "Fever", "SPORT", 0.25, FeverPaint),
     ];
 
-    /// <summary>The finish gates, in the order the runner reaches them, with the finale each wakes and the side its sign takes.</summary>
-    public static readonly (string id, string route, string label, string finale, double signSide, Paint paint)[] FinishGates =
+    /// <summary>The finish gates, in the order the runner reaches them, with the finale each wakes and how much taller than a door each stands.</summary>
+    public static readonly (string id, string route, string label, string finale, double rise, Paint paint)[] FinishGates =
     [
-        ("gate_fever", "Fever", "FIGHT!", Finale.FightId, 1, FeverPaint),
-        ("gate_drunk", "Drunk", "CHEERS!", Finale.VomitId, -1, DrunkPaint),
+        ("gate_fever", "Fever", "SPORT", Finale.FightId, 0, FeverPaint),
+        ("gate_drunk", "Drunk", "PARTY", Finale.VomitId, 0.2, DrunkPaint),
     ];
+
+    private static readonly Paint Closed = new(0.85, 0.2, 0.2, Highlight: 0.2, Smoothness: 0.3);
 
     private const double GateWidth = TrackLayout.RoadWidth + 0.06;
 
@@ -54,7 +58,7 @@ public static class Checkpoints
                 ["m_CheckType"] = "StartPoint",
                 ["m_Professional"] = route,
             }, RouteDoorWidth);
-            Sign(list, door, RouteDoorWidth - 0.04, 0, label);
+            Sign(list, door, RouteDoorWidth - 0.04, DoorHeight, label);
         }
 
         for (var i = 0; i < site.Plan.BarDoors.Count; i++)
@@ -62,51 +66,69 @@ public static class Checkpoints
             AddBarDoor(list, site.Track, i == 0 ? "bar_door" : $"bar_door{i}", site.Plan.BarDoors[i]);
         }
 
-        foreach (var (id, route, label, finale, signSide, paint) in FinishGates)
+        foreach (var (id, route, label, finale, rise, paint) in FinishGates)
         {
+            var height = DoorHeight + rise;
             var gate = Arch(list, site.Track, id, "FinishGate" + route, GateZ(site.Plan, route), 0, GateWidth, paint, new JsonObject
             {
                 ["m_CheckType"] = "TargetPoint",
                 ["m_Professional"] = route,
                 ["m_Wow"] = Json.Ref(finale, Finale.WowType),
+            }, height: height);
+            var sign = Sign(list, gate, GateWidth - 0.2, height, label);
+
+            // Closed: a bar struck across the sign, which greys out, and no panel to run into.
+            list.Add(id + "_closed", sign).Named("ClosedBar").Inactive().Rect([0.5, 0.5], [0.5, 0.5], [Math.Round((GateWidth - 0.1) / SignScale), 26])
+                .Turned(0, 0, -8)
+                .With<Platform.Image>(new JsonObject { ["_color"] = Closed.Color(), ["_hitTarget"] = false });
+            list.Add(id + "_look", id).Named("GateLook").With<TipsyTrail.Track.GateLook>(new JsonObject
+            {
+                ["gate"] = Json.Ref(id, CheckPointType),
+                ["panel"] = Json.Ref(id + "_panel"),
+                ["label"] = Json.Ref<Platform.TextLabel>(id + "_label"),
+                ["back"] = Json.Ref<Platform.Image>(sign + "_back"),
+                ["strike"] = Json.Ref(id + "_closed"),
             });
-            Sign(list, gate, (GateWidth / 2) - 0.04, signSide * GateWidth / 4, label);
         }
     }
 
     /// <summary>An arch across the road: two posts, a beam and a see-through panel that is the solid collider.</summary>
-    private static string Arch(ObjectList list, TrackLayout track, string id, string name, double z, double offset, double width, Paint paint, JsonObject fields, double? solidWidth = null)
+    private static string Arch(ObjectList list, TrackLayout track, string id, string name, double z, double offset, double width, Paint paint, JsonObject fields, double? solidWidth = null, double height = DoorHeight)
     {
         fields["m_CullDis"] = LevelPlan.CullDistance;
         list.Add(id, "checkpoints").Named(name).At(track.Beside(z, offset)).Turned(0, track.Heading(z), 0)
             .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(solidWidth ?? (width - 0.04), 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
             .With(CheckPointType, fields);
-        Frame(list, id, width, paint);
+        Frame(list, id, width, paint, height);
         list.Add(id + "_panel", id).Named("Panel").At(0, 0.26, 0).Shape("Box", [width - 0.06, 0.42, 0.015], paint.Clear(0.3));
         return id;
     }
 
-    private static void Frame(ObjectList list, string id, double width, Paint paint)
+    private static void Frame(ObjectList list, string id, double width, Paint paint, double height = DoorHeight)
     {
         foreach (var (side, x) in new[] { ("l", -0.5), ("r", 0.5) })
         {
-            list.Add($"{id}_post_{side}", id).Named("Post").At(x * width, DoorHeight / 2, 0).Shape("Cylinder", [0.05, DoorHeight, 0.05], paint, 12, shadow: true);
+            list.Add($"{id}_post_{side}", id).Named("Post").At(x * width, height / 2, 0).Shape("Cylinder", [0.05, height, 0.05], paint, 12, shadow: true);
         }
 
-        list.Add(id + "_beam", id).Named("Beam").At(0, DoorHeight, 0).Shape("Box", [width + 0.08, 0.07, 0.07], paint, shadow: true);
+        list.Add(id + "_beam", id).Named("Beam").At(0, height, 0).Shape("Box", [width + 0.08, 0.07, 0.07], paint, shadow: true);
     }
 
-    /// <summary>A world-space sign <paramref name="width"/> wide over the beam, <paramref name="x"/> right of the middle, readable from the approaching camera.</summary>
-    private static void Sign(ObjectList list, string id, double width, double x, string label)
+    /// <summary>World units per unit of a sign's canvas.</summary>
+    private const double SignScale = 0.0008;
+
+    /// <summary>A world-space sign <paramref name="width"/> wide, centred over a beam at <paramref name="beamHeight"/>, readable from the approaching camera; returns its id.</summary>
+    private static string Sign(ObjectList list, string id, double width, double beamHeight, string label)
     {
-        const double scale = 0.0008;
-        list.Add(id + "_sign", id).Named("Sign").At(x, DoorHeight + 0.12, -0.04).Scaled(scale, scale, scale)
+        const double scale = SignScale;
+        list.Add(id + "_sign", id).Named("Sign").At(0, beamHeight + 0.12, -0.04).Scaled(scale, scale, scale)
             .Rect([0.5, 0.5], [0.5, 0.5], [Math.Round((width + 0.04) / scale), 170])
             .With<Platform.Canvas>(new JsonObject { ["_space"] = "World", ["_sortLayer"] = "UI" });
         list.Add(id + "_sign_back", id + "_sign").Named("Back").Rect([0, 0], [1, 1], [0, 0])
             .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0.1, 0.08, 0.12, 0.75), ["_hitTarget"] = false });
         list.Add(id + "_label", id + "_sign").Named("Label").Rect([0, 0], [1, 1], [0, 0])
             .With<Platform.TextLabel>(new JsonObject { ["_text"] = label, ["_fontSize"] = 110, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false });
+        return id + "_sign";
     }
 
     /// <summary>Saloon doors: two leaves hinged on the posts that swing away when the runner pushes through.</summary>
@@ -131,7 +153,7 @@ public static class Checkpoints
             list.Add(hinge + "_rail", hinge).Named("Rail").At(-x * (width - 0.08) / 2, 0.4, 0).Shape("Box", [(width - 0.1) / 2, 0.025, 0.03], Brass);
         }
 
-        Sign(list, id, width, 0, "BAR");
+        Sign(list, id, width, DoorHeight, "BAR");
     }
 
     public static string BarDoorController() => Controllers.Write("closed",

@@ -22,8 +22,9 @@ public static class ComfortUi
             .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 11 });
         list.Add(SafeAreaId, "comfort").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
-        // Low on the screen: the view below the top bars is where door and gate signs come into sight.
-        list.Add("door_hint", SafeAreaId).Named("DoorHint").Inactive().Rect([0.5, 0], [0.5, 0], [900, 150], [0, 400])
+        // High on the screen, under the top bars: the runner stands low, and the doors themselves
+        // carry the route names in the middle of the view.
+        list.Add("door_hint", SafeAreaId).Named("DoorHint").Inactive().Rect([0.5, 1], [0.5, 1], [900, 150], [0, -290])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
             .With<Platform.TextLabel>(Text(string.Empty, 46));
         list.Add("route_taken", SafeAreaId).Named("RouteTaken").Inactive().Rect([0, 0], [0, 0], [420, 70], [240, 250])
@@ -36,8 +37,8 @@ public static class ComfortUi
             ["route"] = Json.Ref("route_taken", Label),
         });
 
-        // Above the power dial, which stands over the route label in the lower left corner.
-        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [760, 110], [0, 850])
+        // Between the fighters' feet and the power dial, which stands over the route label in the lower left corner.
+        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [960, 150], [0, 600])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
             .With<Platform.TextLabel>(Text(string.Empty, 64));
         list.Add("rival_turn", "comfort").Named("RivalTurn").With<RivalTurn>(new JsonObject

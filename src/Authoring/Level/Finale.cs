@@ -71,12 +71,13 @@ public static class Finale
         list.Add("fx_hit_enemy", "opponent_spot").FromTemplate(HitPath).At(0, 0.28, 0.05);
         list.Add("fall_pos", FightId).Named("FallPos").At(track.Centre(plan.FallZ));
 
-        // Aimed low and a little toward the runner, who stands nearer the camera, so both fighters sit
-        // in the middle of a narrow view with the dial's room below their feet.
+        // Behind the Fever gate and off to its side, aimed between the gate and the opponent: from the
+        // moment the gate stops the runner both fighters are in sight (through the see-through panel
+        // until the passed gate fades), with room for the hints below their feet.
         var middle = (plan.FightSpotZ + plan.OpponentZ) / 2;
-        list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre(plan.FightSpotZ + 0.25) + new Vector3(0, 0.1f, 0));
+        list.Add("fight_focus", FightId).Named("FightFocus").At(track.Centre((plan.FeverGateZ + plan.OpponentZ) / 2) + new Vector3(0, 0.12f, 0));
         list.Add("fight_camera", FightId).Named("FightCamera")
-            .At(track.Beside(plan.FightSpotZ - 1.3, 1.1) + new Vector3(0, 0.62f, 0))
+            .At(track.Beside(plan.FeverGateZ - 2.0, 1.5) + new Vector3(0, 0.95f, 0))
             .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = FightOpeningPriority, ["_fieldOfView"] = 46, ["_lookTarget"] = Json.Ref("fight_focus") });
 
         list.Add("ko_camera", FightId).Named("KnockOutCamera").With<Platform.StateCamera>(new JsonObject

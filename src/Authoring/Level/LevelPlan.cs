@@ -20,8 +20,8 @@ public sealed class LevelPlan
 
     public const double RunUp = 2;
 
-    /// <summary>The Drunk gate stands this far behind the Fever gate, so their signs never cover each other.</summary>
-    public const double GateGap = 2.2;
+    /// <summary>The Drunk gate stands this far behind the Fever gate: the fight takes place between the two.</summary>
+    public const double GateGap = 3;
 
     private const double FirstSectionZ = 8.5;
 
@@ -46,11 +46,12 @@ public sealed class LevelPlan
 
         FeverGateZ = z - Gap + RunUp;
         DrunkGateZ = FeverGateZ + GateGap;
-        FightSpotZ = DrunkGateZ + 1.4;
+        // A step past its gate: the fight is on screen from the moment the gate stops the runner.
+        FightSpotZ = FeverGateZ + 0.35;
         OpponentZ = FightSpotZ + 0.7;
         FallZ = OpponentZ + 0.8;
         VomitSpotZ = DrunkGateZ + 1.6;
-        EndZ = FallZ + 6;
+        EndZ = VomitSpotZ + 7;
     }
 
     public IReadOnlyList<Lane> Lanes => _lanes;

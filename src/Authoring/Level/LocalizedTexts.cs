@@ -26,8 +26,8 @@ public static class LocalizedTexts
         ("door_drunk_label", "door.drunk"),
         ("door_fever_label", "door.fever"),
         ("bar_door_label", "door.bar"),
-        ("gate_fever_label", "gate.fight"),
-        ("gate_drunk_label", "gate.cheers"),
+        ("gate_fever_label", "door.fever"),
+        ("gate_drunk_label", "door.drunk"),
         ("player_hp_name", "fight.you"),
         ("enemy_hp_name", "fight.rival"),
     ];

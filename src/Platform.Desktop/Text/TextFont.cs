@@ -8,15 +8,19 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     public const string ContentPath = "fonts/DejaVuSans.ttf";
 
     private readonly Dictionary<int, int> _glyphs = new();
+    private readonly float[] _advances;
     private readonly int _fallback;
 
-    private TextFont(Font font, int size)
+    private TextFont(Font font, int size, FontAdvances? file)
     {
         Font = font;
         Size = size;
+        _advances = new float[font.GlyphCount];
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            _glyphs.TryAdd(font.Glyphs[i].Value, i);
+            var info = font.Glyphs[i];
+            _glyphs.TryAdd(info.Value, i);
+            _advances[i] = AdvanceOf(info.Value, info.AdvanceX, font.Recs[i].Width, font.BaseSize, file);
         }
 
         _fallback = _glyphs.GetValueOrDefault('?');
@@ -74,7 +78,20 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextFont(font, size);
+        return new TextFont(font, size, AdvancesOf(bytes));
+    }
+
+    /// <summary>The file's own advances; none from a character map the reader cannot follow (the baker copes with it on its own).</summary>
+    private static FontAdvances? AdvancesOf(byte[] bytes)
+    {
+        try
+        {
+            return new FontAdvances(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
@@ -119,17 +136,23 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     private static TextFont BuiltIn(string problem)
     {
         Log.Warning($"Font {ContentPath} {problem}; text uses the built-in ASCII font");
-        return new TextFont(Raylib.GetFontDefault(), 10);
+        return new TextFont(Raylib.GetFontDefault(), 10, null);
     }
 
     /// <summary>The glyph's index in the font; the question mark's for a character the font lacks.</summary>
     public int GlyphOf(int codePoint) => _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _fallback;
 
     /// <summary>The pen's advance after the glyph, in ems.</summary>
-    public float Advance(int glyph)
+    public float Advance(int glyph) => _advances[glyph];
+
+    /// <summary>
+    /// A baked glyph's advance in ems: the baker's, else its image's width, else (a blank glyph other
+    /// than the plain space, such as a no-break or thin space, which the baker leaves at 0) the font file's own.
+    /// </summary>
+    internal static float AdvanceOf(int codePoint, int bakedAdvance, float bakedWidth, int baseSize, FontAdvances? file)
     {
-        var info = Font.Glyphs[glyph];
-        return (info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width) / Font.BaseSize;
+        var baked = (bakedAdvance != 0 ? bakedAdvance : bakedWidth) / baseSize;
+        return baked == 0f && file is not null && file.TryGet(codePoint, out var own) ? own : baked;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using TipsyTrail.Hosting;
 using TipsyTrail.Presentation;
@@ -10,7 +11,7 @@ public sealed class LabelFitTests : EngineTest
     /// <summary>Line height over text size, as the desktop lays text out.</summary>
     private const float LineSpacing = 1.15f;
 
-    private static readonly FontAdvances Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
+    private static readonly Platform.Desktop.FontAdvances Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
 
     public static TheoryData<string> Languages() => new(LanguageTableTests.Shipped);
 
@@ -34,7 +35,11 @@ public sealed class LabelFitTests : EngineTest
             .Select(l => l.Split(" = ", 2))
             .ToDictionary(p => p[0], p => p[1].Replace("\\n", "\n", StringComparison.Ordinal), StringComparer.Ordinal);
 
-    /// <summary>Lines the text takes in the width, breaking at spaces as the layout does; null when a word alone is too wide.</summary>
+    /// <summary>The width of <paramref name="text"/> at <paramref name="size"/> units per em.</summary>
+    private static float Width(string text, float size) =>
+        text.EnumerateRunes().Sum(r => Font.TryGet(r.Value, out var advance) ? advance : Font.Missing) * size;
+
+    /// <summary>Lines the text takes in the width, breaking at plain spaces as the layout does (a no-break space holds its words together); null when a word alone is too wide.</summary>
     private static int? Lines(string text, float width, float size)
     {
         var lines = 0;
@@ -42,15 +47,15 @@ public sealed class LabelFitTests : EngineTest
         {
             lines++;
             var line = string.Empty;
-            foreach (var word in paragraph.Split(' ', '\u00A0'))
+            foreach (var word in paragraph.Split(' '))
             {
-                if (Font.Width(word, size) > width)
+                if (Width(word, size) > width)
                 {
                     return null;
                 }
 
                 var longer = line.Length == 0 ? word : line + " " + word;
-                if (Font.Width(longer, size) > width)
+                if (Width(longer, size) > width)
                 {
                     lines++;
                     line = word;
@@ -63,6 +68,65 @@ public sealed class LabelFitTests : EngineTest
         }
 
         return lines;
+    }
+
+    /// <summary>
+    /// The level's boxes whose text the glue writes at run time, by object name, with every text each
+    /// may show: the door hint's lines, the route label, the fight's hints, and the end card's
+    /// numbered title (at a two-digit level number).
+    /// </summary>
+    private static IEnumerable<(string name, string key, string text)> GlueTexts(Dictionary<string, string> table)
+    {
+        string Line(string door, string route) => string.Format(CultureInfo.InvariantCulture, table[ComfortTexts.DoorLine], table[door], table[route]);
+        yield return ("DoorHint", "door lines", Line(ComfortTexts.LeftDoor, ComfortTexts.DrinkRoute) + "\n" + Line(ComfortTexts.RightDoor, ComfortTexts.FitnessRoute));
+        yield return ("DoorHint", "door lines", Line(ComfortTexts.LeftDoor, ComfortTexts.FitnessRoute) + "\n" + Line(ComfortTexts.RightDoor, ComfortTexts.DrinkRoute));
+        foreach (var key in new[] { ComfortTexts.DrinkRoute, ComfortTexts.FitnessRoute })
+        {
+            yield return ("RouteTaken", key, table[key]);
+        }
+
+        foreach (var key in new[] { ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn, ComfortTexts.GetReady })
+        {
+            yield return ("FightHint", key, table[key]);
+        }
+
+        foreach (var key in new[] { ComfortTexts.FellTitle, ComfortTexts.LostTitle })
+        {
+            yield return ("RetryCard", key, table[key]);
+        }
+
+        yield return ("EndCard", ComfortTexts.LevelComplete, string.Format(CultureInfo.InvariantCulture, table[ComfortTexts.LevelComplete], 88));
+    }
+
+    /// <summary>A glue box by name; a card's title is the "Title" under the card's object of that name.</summary>
+    private static IEnumerable<TextLabel> GlueBoxes(List<TextLabel> labels, string name) =>
+        labels.Where(l => name.EndsWith("Card", StringComparison.Ordinal)
+            ? l.Name == "Title" && l.Owner.Get<Localization_View_Text>() is null && l.Transform.Parent?.Parent?.Owner.Name == name
+            : l.Name == name);
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_box_the_glue_writes_holds_each_of_its_texts_at_every_text_size(string language, TextSize size)
+    {
+        Engine.Start(new EngineOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentAssemblies = ContentAssemblies.All,
+            DataFolder = Path.Combine(TempFolder, "data"),
+        });
+        var table = Table(language);
+        var textScale = (PlayerSettings.Defaults with { TextSize = size }).TextScale;
+        Scenes.LoadNow(0);
+        var labels = Scenes.Active.Roots.SelectMany(r => r.FindAllDown<TextLabel>(includeInactive: true)).ToList();
+        foreach (var (name, key, text) in GlueTexts(table))
+        {
+            var boxes = GlueBoxes(labels, name).ToList();
+            Assert.True(boxes.Count > 0, $"no box {name} in {Scenes.Active.Name}");
+            foreach (var label in boxes)
+            {
+                Check(label, key, text, name, language, textScale);
+            }
+        }
     }
 
     [Theory]
@@ -115,10 +179,16 @@ public sealed class LabelFitTests : EngineTest
 
     private static void Check(TextLabel label, IEnumerable<string> keys, string name, Dictionary<string, string> table, string language, float textScale)
     {
-        var box = label.Rect!.Rect;
         foreach (var key in keys)
         {
-            var text = table[key];
+            Check(label, key, table[key], name, language, textScale);
+        }
+    }
+
+    private static void Check(TextLabel label, string key, string text, string name, string language, float textScale)
+    {
+        var box = label.Rect!.Rect;
+        {
             var lines = Lines(text, box.width, label.FontSize);
             Assert.True(lines is not null, $"{language} {key}: a word of \"{text}\" is wider than {name} in {Scenes.Active.Name}");
             Assert.True(Fits(text, box, label.FontSize), $"{language} {key}: \"{text}\" takes {lines} lines, more than {box.height:0} units of {name} in {Scenes.Active.Name} hold");

@@ -8,6 +8,9 @@ public static class ComfortTexts
     public const string TapToAim = "hint.tap_to_aim";
     public const string TapToStrike = "hint.tap_to_strike";
     public const string RivalsTurn = "hint.rivals_turn";
+
+    /// <summary>From the finish gate until the fight can take a tap.</summary>
+    public const string GetReady = "hint.get_ready";
     public const string FellTitle = "retry.fell";
     public const string LostTitle = "retry.lost";
     public const string LeftDoor = "hint.left_door";

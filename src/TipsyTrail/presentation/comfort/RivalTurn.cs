@@ -8,7 +8,8 @@ namespace TipsyTrail.Presentation;
 /// turn goes over and, after a short pause, the rival strikes, both through the fight's own enemy
 /// step (<see cref="Wow.AskEnemyTurn"/>). It follows the fight by its events and acts on its next
 /// frame, as a player reacting to what they saw would. The player's presses wait meanwhile
-/// (<see cref="HoldsPresses"/>). Says whose turn it is and what to do.
+/// (<see cref="HoldsPresses"/>). Says whose turn it is and what to do, and "get ready" from the
+/// moment the finish gate wakes the fight until the fight takes its first tap.
 /// </summary>
 public sealed class RivalTurn : Component
 {
@@ -78,7 +79,7 @@ public sealed class RivalTurn : Component
         if (!_fighting || !fight.IsPresent() || !fight!.Owner.ActiveInHierarchy)
         {
             _stepDue = false;
-            ShowHint(null);
+            ShowHint(fight.IsPresent() && fight!.Owner.ActiveInHierarchy && fight.m_WowState == WowState.TowardMove ? ComfortTexts.GetReady : null);
             return;
         }
 
