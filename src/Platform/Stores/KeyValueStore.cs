@@ -4,7 +4,8 @@ namespace Platform;
 /// The persistent key-value store: text by key in one JSON file of the data folder, shared by every
 /// process on that folder. Each change is saved at once: under a short lock beside the file, the
 /// file is read again, only the keys this process changed (set or deleted) are put over it, and it
-/// is rewritten atomically, so two copies of the game never undo each other's progress. A value that
+/// is rewritten atomically, so two copies of the game never undo each other's progress (a value worked
+/// out from a stored one goes through <see cref="Update"/>). A value that
 /// cannot be read loses that key alone, with one warning, and is written back as it stood; a file
 /// that is no table at all is kept aside (the last few damaged copies are kept) and the store starts
 /// empty.
@@ -30,6 +31,7 @@ public sealed class KeyValueStore
     private readonly HashSet<string> _toldUnreadable = new(StringComparer.Ordinal);
     private KeyValueFile _file;
     private bool _warned;
+    private bool _editing;
     private bool _toldDamaged;
     private bool _toldUnreadableNames;
 
@@ -95,7 +97,10 @@ public sealed class KeyValueStore
 
         _runOnly.Remove(key);
         _unsaved[key] = value;
-        Save();
+        if (!_editing)
+        {
+            Save();
+        }
     }
 
     /// <summary>Removes the key, and a value kept under it that could not be read.</summary>
@@ -106,18 +111,56 @@ public sealed class KeyValueStore
         if (_values.Remove(key) | _file.IsUnreadable(key))
         {
             _unsaved[key] = null;
-            Save();
+            if (!_editing)
+            {
+                Save();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="edit"/> against the file as it stands now, under the store's lock, and
+    /// saves what it set or deleted in one write: a value worked out from a stored one (a best, the
+    /// furthest level) never undoes what another process saved since this one last looked. Inside
+    /// the edit the store reads the file's current values; keep the edit short, it holds the lock.
+    /// When the lock cannot be had the edit runs against what this run knows, as any change would.
+    /// </summary>
+    public void Update(Action edit)
+    {
+        ArgumentNullException.ThrowIfNull(edit);
+        if (_editing)
+        {
+            edit();
+            return;
+        }
+
+        _editing = true;
+        try
+        {
+            Save(edit);
+        }
+        finally
+        {
+            _editing = false;
         }
     }
 
     /// <summary>A store that cannot be saved (its file a folder, its folder read-only, a full disk, a lock held too long) keeps its changes for this run and tries again with the next, with one warning.</summary>
-    private void Save()
+    private void Save(Action? edit = null)
     {
+        var edited = false;
         try
         {
             using (FileLock.Take(LockPath, _lockPatience))
             {
                 var file = Read(fallback: _file);
+                if (edit is not null)
+                {
+                    Show(file);
+                    edited = true;
+                    edit();
+                }
+
                 file.Apply(_unsaved);
                 var bytes = file.ToBytes();
                 if (bytes.Length > MaxFileBytes)
@@ -133,20 +176,47 @@ public sealed class KeyValueStore
             _unsaved.Clear();
             _warned = false;
             _toldDamaged = false;
-            // What other processes saved in the meantime shows from now on.
-            _values.Clear();
-            foreach (var (key, value) in _file.Values.Concat(_runOnly))
-            {
-                _values[key] = value;
-            }
+            Show(_file);
         }
         catch (IOException e)
         {
+            if (edit is not null && !edited)
+            {
+                edit();
+            }
+
             if (!_warned)
             {
                 _warned = true;
                 Log.Warning($"The key-value store cannot be saved, so its changes last only this run: {e.Message}");
             }
+        }
+    }
+
+    /// <summary>What other processes saved shows from now on, under this run's own changes not saved yet.</summary>
+    private void Show(KeyValueFile file)
+    {
+        _values.Clear();
+        foreach (var (key, value) in file.Values)
+        {
+            _values[key] = value;
+        }
+
+        foreach (var (key, value) in _unsaved)
+        {
+            if (value is null)
+            {
+                _values.Remove(key);
+            }
+            else
+            {
+                _values[key] = value;
+            }
+        }
+
+        foreach (var (key, value) in _runOnly)
+        {
+            _values[key] = value;
         }
     }
 

@@ -13,8 +13,15 @@ public static class LevelBests
 
     private static string Key(int scene, string what) => string.Create(CultureInfo.InvariantCulture, $"best.{scene}.{what}");
 
-    /// <summary>Folds a finished level into its bests and returns them.</summary>
+    /// <summary>Folds a finished level into its bests and returns them; under the store's update, so a better best another copy of the game saved meanwhile stays.</summary>
     public static Best Record(LevelResult result)
+    {
+        Best? recorded = null;
+        KeyValueStore.Current.Update(() => recorded = Fold(result));
+        return recorded!;
+    }
+
+    private static Best Fold(LevelResult result)
     {
         var before = Of(result.Scene);
         var routes = before?.Routes.ToList() ?? [];
