@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Platform.Desktop.Tests;
@@ -46,7 +47,7 @@ public sealed class VirtualPadTests : WindowProgram
         File.WriteAllText(Path.Combine(data, "gamepads.txt"),
             $"{Guid()},{PadName},a:b0,b:b1,y:b2,x:b3,leftshoulder:b4,rightshoulder:b5,back:b6,start:b7,leftx:a0,lefty:a1,platform:Linux,\n");
         File.WriteAllText(Path.Combine(Folder, "pad.py"), PadScript);
-        using var pad = Process.Start(new ProcessStartInfo("python3", [Path.Combine(Folder, "pad.py"), PadName, Vendor.ToString(), Product.ToString()])
+        using var pad = Process.Start(new ProcessStartInfo("python3", [Path.Combine(Folder, "pad.py"), PadName, Vendor.ToString(CultureInfo.InvariantCulture), Product.ToString(CultureInfo.InvariantCulture)])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
