@@ -13,10 +13,9 @@ public static class LevelBests
 
     private static string Key(int scene, string what) => string.Create(CultureInfo.InvariantCulture, $"best.{scene}.{what}");
 
-    /// <summary>Folds a finished level into its bests and returns them.</summary>
-    public static Best Record(LevelResult result)
+    /// <summary>The bests once <paramref name="result"/> is counted in; folding the same result in twice changes nothing.</summary>
+    public static Best Fold(Best? before, LevelResult result)
     {
-        var before = Of(result.Scene);
         var routes = before?.Routes.ToList() ?? [];
         if (result.Route != ActorProfessional.None && !routes.Contains(result.Route))
         {
@@ -24,11 +23,17 @@ public static class LevelBests
             routes.Sort();
         }
 
-        var best = new Best(
+        return new Best(
             Math.Max(result.Diamonds, before?.Diamonds ?? 0),
             MathF.Abs(result.Drunk) > MathF.Abs(before?.Drunk ?? 0f) ? result.Drunk : before?.Drunk ?? 0f,
             routes,
             MaxOrNull(result.FightHpLeft, before?.FightHpLeft));
+    }
+
+    /// <summary>Folds a finished level into its stored bests and returns them.</summary>
+    public static Best Record(LevelResult result)
+    {
+        var best = Fold(Of(result.Scene), result);
         var store = KeyValueStore.Current;
         store.SetString(Key(result.Scene, "diamonds"), best.Diamonds.ToString(CultureInfo.InvariantCulture));
         store.SetString(Key(result.Scene, "drunk"), best.Drunk.ToString("R", CultureInfo.InvariantCulture));
