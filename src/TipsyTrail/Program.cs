@@ -20,8 +20,9 @@ public static class Program
         }
         finally
         {
+            var ending = System.Diagnostics.Stopwatch.StartNew();
             output.Drain(ConsolePatience);
-            errors.Drain(ConsolePatience);
+            errors.Drain(ConsolePatience - ending.Elapsed);
         }
     }
 }

@@ -7,7 +7,8 @@ namespace StoreWriter;
 /// The child of the store's process tests. With a data folder alone it rewrites one key as fast as
 /// it can, telling each finished write on its output, until it is killed. With "keys NAME COUNT"
 /// after the folder it sets COUNT keys of its own ("NAME.0" and on) and one key every copy shares,
-/// one change at a time, then says "done".
+/// one change at a time, raises a key every copy raises (by update: the first copy to even
+/// numbers, the others to odd ones), then says "done".
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,10 @@ public static class Program
     public const int ValueLength = 256 * 1024;
 
     public const string SharedKey = "shared";
+
+    public const string MostKey = "most";
+
+    public const string FirstName = "left";
 
     public static void Main(string[] args)
     {
@@ -46,6 +51,14 @@ public static class Program
         {
             KeyValueStore.Current.SetString($"{name}.{i}", i.ToString(CultureInfo.InvariantCulture));
             KeyValueStore.Current.SetString(SharedKey, $"{name}.{i}");
+            var raised = (2 * i) + (name == FirstName ? 0 : 1);
+            KeyValueStore.Current.Update(() =>
+            {
+                if (!int.TryParse(KeyValueStore.Current.GetString(MostKey), CultureInfo.InvariantCulture, out var most) || raised > most)
+                {
+                    KeyValueStore.Current.SetString(MostKey, raised.ToString(CultureInfo.InvariantCulture));
+                }
+            });
         }
 
         Console.Out.WriteLine("done");

@@ -8,15 +8,19 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     public const string ContentPath = "fonts/DejaVuSans.ttf";
 
     private readonly Dictionary<int, int> _glyphs = new();
+    private readonly float[] _advances;
     private readonly int _fallback;
 
-    private TextFont(Font font, int size)
+    private TextFont(Font font, int size, FontAdvances? file)
     {
         Font = font;
         Size = size;
+        _advances = new float[font.GlyphCount];
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            _glyphs.TryAdd(font.Glyphs[i].Value, i);
+            var info = font.Glyphs[i];
+            _glyphs.TryAdd(info.Value, i);
+            _advances[i] = AdvanceOf(info.Value, info.AdvanceX, font.Recs[i].Width, font.BaseSize, file);
         }
 
         _fallback = _glyphs.GetValueOrDefault('?');
@@ -73,23 +77,51 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn("could not be baked");
         }
 
-        // Labels shrink the glyphs well below their baked size: mipmaps keep them smooth there.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextFont(font, size);
+        return new TextFont(font, size, AdvancesOf(bytes));
+    }
+
+    /// <summary>The file's own advances; none from a character map the reader cannot follow (the baker copes with it on its own).</summary>
+    private static FontAdvances? AdvancesOf(byte[] bytes)
+    {
+        try
+        {
+            return new FontAdvances(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
-    /// The native bake of every code point we ship, at <paramref name="size"/> pixels. Only bytes that
-    /// passed <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them.
-    /// Without a window the atlas stays in memory and no texture is made.
+    /// The native bake of every code point we ship, at <paramref name="size"/> pixels: the glyphs
+    /// rasterised into one atlas, uploaded with its mipmaps, which labels need as they shrink glyphs
+    /// well below their baked size. The mipmaps are made from the atlas image before the upload: the
+    /// GL's own mipmap pass takes a tenth of a second at start on software GL. Only bytes that passed
+    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them. Without a
+    /// window the atlas stays in memory and no texture is made.
     /// </summary>
     private static Font Bake(byte[] bytes, int size)
     {
+        const int padding = 4;
         var points = CodePoints();
-        return Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+        fixed (byte* data = bytes)
+        fixed (int* codes = points)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, padding, 0);
+            Raylib.ImageMipmaps(&atlas);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
     }
 
     /// <summary>Bakes the font as <see cref="Load"/> does, frees it again and gives the glyph count: how a file is tried against the native baker, in a process of its own.</summary>
@@ -104,17 +136,23 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     private static TextFont BuiltIn(string problem)
     {
         Log.Warning($"Font {ContentPath} {problem}; text uses the built-in ASCII font");
-        return new TextFont(Raylib.GetFontDefault(), 10);
+        return new TextFont(Raylib.GetFontDefault(), 10, null);
     }
 
     /// <summary>The glyph's index in the font; the question mark's for a character the font lacks.</summary>
     public int GlyphOf(int codePoint) => _glyphs.TryGetValue(codePoint, out var glyph) ? glyph : _fallback;
 
     /// <summary>The pen's advance after the glyph, in ems.</summary>
-    public float Advance(int glyph)
+    public float Advance(int glyph) => _advances[glyph];
+
+    /// <summary>
+    /// A baked glyph's advance in ems: the baker's, else its image's width, else (a blank glyph other
+    /// than the plain space, such as a no-break or thin space, which the baker leaves at 0) the font file's own.
+    /// </summary>
+    internal static float AdvanceOf(int codePoint, int bakedAdvance, float bakedWidth, int baseSize, FontAdvances? file)
     {
-        var info = Font.Glyphs[glyph];
-        return (info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[glyph].Width) / Font.BaseSize;
+        var baked = (bakedAdvance != 0 ? bakedAdvance : bakedWidth) / baseSize;
+        return baked == 0f && file is not null && file.TryGet(codePoint, out var own) ? own : baked;
     }
 
     public void Dispose()

@@ -52,7 +52,7 @@ internal sealed class TextLayout
 
                 var glyph = metrics.GlyphOf(rune.Value);
                 var advance = metrics.Advance(glyph) * size;
-                var isSpace = Rune.IsWhiteSpace(rune);
+                var isSpace = BreaksLine(rune);
                 if (!isSpace && pen + advance > wrapWidth && _pending.Count > lineStart)
                 {
                     var breakAt = LastSpace(lineStart);
@@ -76,6 +76,9 @@ internal sealed class TextLayout
         EndLine(lineStart, _pending.Count);
         Place(alignment, area);
     }
+
+    /// <summary>A space a line may break at: any but the no-break kinds, which hold their neighbours together (French "Vitesse :").</summary>
+    private static bool BreaksLine(Rune rune) => Rune.IsWhiteSpace(rune) && rune.Value is not (0xA0 or 0x2007 or 0x202F or 0x2060);
 
     private int LastSpace(int lineStart)
     {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 
 namespace Platform;
@@ -144,7 +145,7 @@ public sealed class TerminalWriter : TextWriter
 
                 if (_dropped > 0)
                 {
-                    _waiting.Append(CoreNewLine).Append($"[{_dropped} characters of output were dropped while the terminal did not take them]").Append(CoreNewLine);
+                    _waiting.Append(CoreNewLine).Append(CultureInfo.InvariantCulture, $"[{_dropped} characters of output were dropped while the terminal did not take them]").Append(CoreNewLine);
                     _dropped = 0;
                 }
 

@@ -4,7 +4,8 @@ namespace Platform;
 /// The persistent key-value store: text by key in one JSON file of the data folder, shared by every
 /// process on that folder. Each change is saved at once: under a short lock beside the file, the
 /// file is read again, only the keys this process changed (set or deleted) are put over it, and it
-/// is rewritten atomically, so two copies of the game never undo each other's progress. A value that
+/// is rewritten atomically, so two copies of the game never undo each other's progress (a value worked
+/// out from a stored one goes through <see cref="Update"/>). A value that
 /// cannot be read loses that key alone, with one warning, and is written back as it stood; a file
 /// that is no table at all is kept aside (the last few damaged copies are kept) and the store starts
 /// empty.
@@ -16,15 +17,21 @@ public sealed class KeyValueStore
 
     public const string LockSuffix = ".lock";
 
-    private const long MaxFileBytes = 4L << 20;
+    /// <summary>The most a store's file may hold; a bigger one is not read.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
+    /// <summary>The longest value that is saved; a longer one lasts only the run, so that one runaway value cannot fill the file.</summary>
+    public const int MaxValueLength = 1 << 20;
 
     private readonly string _path;
     private readonly TimeSpan _lockPatience;
     private readonly Dictionary<string, string> _values;
     private readonly Dictionary<string, string?> _unsaved = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _runOnly = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldUnreadable = new(StringComparer.Ordinal);
     private KeyValueFile _file;
     private bool _warned;
+    private bool _editing;
     private bool _toldDamaged;
     private bool _toldUnreadableNames;
 
@@ -64,7 +71,10 @@ public sealed class KeyValueStore
     /// <summary>The stored text, or <paramref name="fallback"/> when the key is not there or its value could not be read.</summary>
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var value) ? value : fallback;
 
-    /// <summary>Stores <paramref name="value"/>; a lone surrogate in key or value, which no file can hold, is kept as U+FFFD.</summary>
+    /// <summary>
+    /// Stores <paramref name="value"/>; a lone surrogate in key or value, which no file can hold, is
+    /// kept as U+FFFD. A value longer than <see cref="MaxValueLength"/> lasts only this run, with one warning.
+    /// </summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -77,51 +87,136 @@ public sealed class KeyValueStore
         }
 
         _values[key] = value;
+        if (key.Length + value.Length > MaxValueLength)
+        {
+            _runOnly[key] = value;
+            _unsaved.Remove(key);
+            Log.Warning($"The value of \"{TextExcerpt.Of(key)}\" is {value.Length} characters long, past the {MaxValueLength} a stored value may hold; it lasts only this run.");
+            return;
+        }
+
+        _runOnly.Remove(key);
         _unsaved[key] = value;
-        Save();
+        if (!_editing)
+        {
+            Save();
+        }
     }
 
     /// <summary>Removes the key, and a value kept under it that could not be read.</summary>
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        _runOnly.Remove(key);
         if (_values.Remove(key) | _file.IsUnreadable(key))
         {
             _unsaved[key] = null;
-            Save();
+            if (!_editing)
+            {
+                Save();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="edit"/> against the file as it stands now, under the store's lock, and
+    /// saves what it set or deleted in one write: a value worked out from a stored one (a best, the
+    /// furthest level) never undoes what another process saved since this one last looked. Inside
+    /// the edit the store reads the file's current values; keep the edit short, it holds the lock.
+    /// When the lock cannot be had the edit runs against what this run knows, as any change would.
+    /// </summary>
+    public void Update(Action edit)
+    {
+        ArgumentNullException.ThrowIfNull(edit);
+        if (_editing)
+        {
+            edit();
+            return;
+        }
+
+        _editing = true;
+        try
+        {
+            Save(edit);
+        }
+        finally
+        {
+            _editing = false;
         }
     }
 
     /// <summary>A store that cannot be saved (its file a folder, its folder read-only, a full disk, a lock held too long) keeps its changes for this run and tries again with the next, with one warning.</summary>
-    private void Save()
+    private void Save(Action? edit = null)
     {
+        var edited = false;
         try
         {
             using (FileLock.Take(LockPath, _lockPatience))
             {
                 var file = Read(fallback: _file);
+                if (edit is not null)
+                {
+                    Show(file);
+                    edited = true;
+                    edit();
+                }
+
                 file.Apply(_unsaved);
-                AtomicFile.WriteAllBytes(_path, file.ToBytes());
+                var bytes = file.ToBytes();
+                if (bytes.Length > MaxFileBytes)
+                {
+                    // A file the next start would refuse to read must never replace one it can.
+                    throw new IOException($"it would grow to {bytes.Length >> 20} MB, past the {MaxFileBytes >> 20} MB a store may hold");
+                }
+
+                AtomicFile.WriteAllBytes(_path, bytes);
                 _file = file;
             }
 
             _unsaved.Clear();
             _warned = false;
             _toldDamaged = false;
-            // What other processes saved in the meantime shows from now on.
-            _values.Clear();
-            foreach (var (key, value) in _file.Values)
-            {
-                _values[key] = value;
-            }
+            Show(_file);
         }
         catch (IOException e)
         {
+            if (edit is not null && !edited)
+            {
+                edit();
+            }
+
             if (!_warned)
             {
                 _warned = true;
                 Log.Warning($"The key-value store cannot be saved, so its changes last only this run: {e.Message}");
             }
+        }
+    }
+
+    /// <summary>What other processes saved shows from now on, under this run's own changes not saved yet.</summary>
+    private void Show(KeyValueFile file)
+    {
+        _values.Clear();
+        foreach (var (key, value) in file.Values)
+        {
+            _values[key] = value;
+        }
+
+        foreach (var (key, value) in _unsaved)
+        {
+            if (value is null)
+            {
+                _values.Remove(key);
+            }
+            else
+            {
+                _values[key] = value;
+            }
+        }
+
+        foreach (var (key, value) in _runOnly)
+        {
+            _values[key] = value;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform;
 
@@ -66,6 +67,24 @@ public sealed class ToolUnitTests : EngineTest
     {
         Assert.Equal(new DateTime(2026, 12, 23, 1, 2, 3), ToolUnit.DecodeTime("2026-12-23 01:02:03", "yyyy-MM-dd HH:mm:ss"));
         Assert.Throws<FormatException>(() => ToolUnit.DecodeTime("2026-12-23", "yyyy-MM-dd HH:mm:ss"));
+    }
+
+    [Theory]
+    [InlineData("fr-FR", "25 décembre 2026", "dd MMMM yyyy")]
+    [InlineData("de-DE", "Freitag, 25. Dezember 2026", "dddd, d. MMMM yyyy")]
+    [InlineData("ru-RU", "25 декабря 2026", "dd MMMM yyyy")]
+    public void Times_are_read_in_the_device_s_culture(string culture, string value, string format)
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            Assert.Equal(new DateTime(2026, 12, 25), ToolUnit.DecodeTime(value, format));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

@@ -94,6 +94,83 @@ public sealed class ZipUtilTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "escape.txt")));
     }
 
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "a flipped data byte", "fails its CRC-32 check" },
+        { "a size that lies small", "unpacks to more than it declares" },
+        { "a deflated size that lies small", "fails its CRC-32 check" },
+        { "a size that lies large", "declares 1500 bytes but unpacks to 1000" },
+        { "an entry over the entry limit", "at most 2000 a file are unpacked" },
+        { "entries over the total limit", "unpacks to more than 4000 bytes" },
+        { "a size that lies past the limit", "unpacks to more than it declares or the limits allow" },
+        { "cut in half", "no readable zip archive" },
+        { "no zip at all", "no readable zip archive" },
+        { "two entries of one name", "Two zip entries name the file \"b.txt\"" },
+        { "a file that is also a folder", "is both a file and a folder" },
+        { "a name with a NUL", "Zip entry \"b\\0.txt\" names no path" },
+        { "a name with an escape", "Zip entry \"\\x1B[31m/../../x\" would be written outside" },
+        { "an unknown compression", "cannot be unpacked" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_or_oversized_archive_is_refused_with_invalid_data_and_nothing_changes(string damage, string reason)
+    {
+        var target = Path.Combine(_folder, "target");
+        Directory.CreateDirectory(target);
+        File.WriteAllText(Path.Combine(target, "a.txt"), "old");
+        var archive = Path.Combine(_folder, "damaged.zip");
+        File.WriteAllBytes(archive, ZipBytes.Damaged(damage));
+
+        var e = Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(archive, target, maxBytes: 4000, maxEntryBytes: 2000));
+
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+        Assert.Equal(["a.txt"], Directory.EnumerateFileSystemEntries(target).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(target, "a.txt")));
+        Assert.Equal(["damaged.zip", "target"], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_sound_archive_within_the_limits_replaces_files_and_keeps_the_others()
+    {
+        var target = Path.Combine(_folder, "target");
+        Directory.CreateDirectory(target);
+        File.WriteAllText(Path.Combine(target, "a.txt"), "old");
+        File.WriteAllText(Path.Combine(target, "other.txt"), "kept");
+        var archive = Path.Combine(_folder, "sound.zip");
+        File.WriteAllBytes(archive, ZipBytes.Sound());
+
+        ZipUtil.Unzip(archive, target, maxBytes: 4000, maxEntryBytes: 2000);
+
+        Assert.Equal(["a.txt", "b.txt", "dir", "other.txt"], Directory.EnumerateFileSystemEntries(target).Select(Path.GetFileName).Order());
+        Assert.Equal(new string('a', 1000), File.ReadAllText(Path.Combine(target, "a.txt")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(target, "other.txt")));
+        Assert.Equal(["sound.zip", "target"], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void The_default_limits_refuse_an_archive_that_unpacks_to_more_than_256_megabytes()
+    {
+        var archive = Path.Combine(_folder, "bomb.zip");
+        using (var zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+        {
+            var chunk = new byte[1 << 20];
+            for (var i = 0; i < 5; i++)
+            {
+                using var entry = zip.CreateEntry($"part{i}.bin", CompressionLevel.Optimal).Open();
+                for (var mb = 0; mb < 60; mb++)
+                {
+                    entry.Write(chunk);
+                }
+            }
+        }
+
+        var e = Assert.Throws<InvalidDataException>(() => ZipUtil.Unzip(archive, Path.Combine(_folder, "out")));
+
+        Assert.Contains($"more than {ZipUtil.DefaultMaxBytes} bytes", e.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(_folder, "out")));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static void AddEntry(ZipArchive zip, string name, string text)

@@ -25,6 +25,8 @@ public sealed class TextLayoutTests
     [InlineData("aaaa", 12f, "aa|aa")]
     [InlineData("a\nb", 100f, "a|b")]
     [InlineData("aa bb", 30f, "aabb")]
+    [InlineData("a a\u00A0b", 22f, "a|a\u00A0b")]
+    [InlineData("a a\u202Fb", 22f, "a|a\u202Fb")]
     public void Lines_break_at_newlines_and_at_the_last_space_that_keeps_them_inside(string text, float width, string lines)
     {
         _layout.Build([new TextRun(text, null, false, false, null)], 10f, TextAlignment.TopLeft, new Rect(0f, 0f, width, 100f), new HalfEm());

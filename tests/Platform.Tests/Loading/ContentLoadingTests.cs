@@ -139,6 +139,22 @@ public sealed class ContentLoadingTests : EngineTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData("English.json")]
+    [InlineData("English.txt")]
+    public async Task A_content_file_that_is_a_pipe_is_a_content_error_and_never_waited_on(string file)
+    {
+        SpecialFiles.MakePipe(Path.Combine(ContentFolder, file));
+        ExpectLogged("is a named pipe, not a regular file");
+
+        // Opening the pipe to read the usual way would wait for a writer forever.
+        var load = Task.Run(() => file.EndsWith(".json", StringComparison.Ordinal) ? (object?)Platform.Content.Load<Tuning>("English") : Platform.Content.Load<TextAsset>("English"));
+
+        Assert.Null(await load.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken));
+        Assert.StartsWith($"{file}: ", Assert.Single(Errors), StringComparison.Ordinal);
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Placed_templates_take_overrides_and_scene_refs_reach_inside_them()
     {

@@ -25,6 +25,35 @@ public sealed class KeyValueStoreSharingTests : EngineTest
     }
 
     [Fact]
+    public void A_value_worked_out_in_an_update_never_undoes_what_another_store_saved()
+    {
+        var first = new KeyValueStore(PrefsPath);
+        var second = new KeyValueStore(PrefsPath);
+        first.SetString("best", "5");
+
+        second.Update(() => RaiseBest(second, 3));
+        first.Update(() => RaiseBest(first, 7));
+        second.Update(() => RaiseBest(second, 6));
+
+        Assert.Equal("7", new KeyValueStore(PrefsPath).GetString("best"));
+        Assert.Equal("7", second.GetString("best"));
+    }
+
+    [Fact]
+    public void An_update_that_cannot_have_the_lock_works_on_what_the_run_knows_and_is_saved_with_the_next_change()
+    {
+        var store = new KeyValueStore(PrefsPath, lockPatience: TimeSpan.Zero);
+        using (FileLock.Take(PrefsPath + KeyValueStore.LockSuffix, TimeSpan.Zero))
+        {
+            store.Update(() => RaiseBest(store, 4));
+        }
+
+        Assert.Equal("4", store.GetString("best"));
+        store.SetString("other", "x");
+        Assert.Equal("4", new KeyValueStore(PrefsPath).GetString("best"));
+    }
+
+    [Fact]
     public async Task Two_processes_changing_one_store_at_once_lose_nothing()
     {
         const int count = 150;
@@ -41,6 +70,7 @@ public sealed class KeyValueStoreSharingTests : EngineTest
         var missing = Enumerable.Range(0, count).SelectMany(i => new[] { $"left.{i}", $"right.{i}" }).Where(k => !store.Has(k)).ToList();
         Assert.Empty(missing);
         Assert.Contains(store.GetString(StoreWriter.Program.SharedKey), new[] { $"left.{count - 1}", $"right.{count - 1}" });
+        Assert.Equal(((2 * count) - 1).ToString(CultureInfo.InvariantCulture), store.GetString(StoreWriter.Program.MostKey));
         Assert.False(File.Exists(PrefsPath + ".bad"));
     }
 
@@ -61,5 +91,13 @@ public sealed class KeyValueStoreSharingTests : EngineTest
         store.SetString("j", "2");
         var reread = new KeyValueStore(PrefsPath);
         Assert.Equal(("1", "2"), (reread.GetString("k"), reread.GetString("j")));
+    }
+
+    private static void RaiseBest(KeyValueStore store, int best)
+    {
+        if (best > int.Parse(store.GetString("best", "0"), CultureInfo.InvariantCulture))
+        {
+            store.SetString("best", best.ToString(CultureInfo.InvariantCulture));
+        }
     }
 }

@@ -146,4 +146,52 @@ public sealed class KeyValueStoreTests : EngineTest
         Assert.Equal(FileKind.Special, FileKinds.Of(PrefsPath));
         Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains($"{PrefsPath} is a named pipe", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_file_damaged_while_the_game_runs_is_kept_and_the_runs_values_saved_over_it()
+    {
+        KeyValueStore.Current.SetString("level", "3");
+        File.WriteAllText(PrefsPath, "{\"level\": \"3\", trunc");
+
+        KeyValueStore.Current.SetString("volume", "0.5");
+
+        Assert.Equal("{\"level\": \"3\", trunc", File.ReadAllText(PrefsPath + ".bad"));
+        Restart();
+        Assert.Equal(("3", "0.5"), (KeyValueStore.Current.GetString("level"), KeyValueStore.Current.GetString("volume")));
+    }
+
+    [Fact]
+    public void A_runaway_value_lasts_the_run_only_and_blocks_no_later_save()
+    {
+        KeyValueStore.Current.SetString("level", "3");
+        var huge = new string('x', KeyValueStore.MaxValueLength + 1);
+
+        KeyValueStore.Current.SetString("huge", huge);
+        KeyValueStore.Current.SetString("level", "4");
+
+        Assert.Equal(huge, KeyValueStore.Current.GetString("huge"));
+        Assert.Contains("past the 1048576 a stored value may hold", Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+        Restart();
+        Assert.Equal(("4", false), (KeyValueStore.Current.GetString("level"), KeyValueStore.Current.Has("huge")));
+    }
+
+    [Fact]
+    public void A_change_that_would_grow_the_file_past_what_a_start_reads_is_not_saved()
+    {
+        // Four such values fit in the file, a fifth would not.
+        var big = new string('x', (int)(KeyValueStore.MaxFileBytes * 9 / 40));
+        for (var i = 0; i < 4; i++)
+        {
+            KeyValueStore.Current.SetString($"k{i}", big);
+        }
+
+        var saved = File.ReadAllText(PrefsPath);
+        KeyValueStore.Current.SetString("one more", big);
+        KeyValueStore.Current.SetString("and another", big);
+
+        Assert.Equal(saved, File.ReadAllText(PrefsPath));
+        Assert.Contains("past the 4 MB a store may hold", Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message, StringComparison.Ordinal);
+        Restart();
+        Assert.Equal(big, KeyValueStore.Current.GetString("k3"));
+    }
 }

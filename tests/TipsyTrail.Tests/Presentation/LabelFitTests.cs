@@ -11,7 +11,7 @@ public sealed class LabelFitTests : EngineTest
     /// <summary>Line height over text size, as the desktop lays text out.</summary>
     private const float LineSpacing = 1.15f;
 
-    private static readonly FontAdvances Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
+    private static readonly Platform.Desktop.FontAdvances Font = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
 
     public static TheoryData<string> Languages() => new(LanguageTableTests.Shipped);
 
@@ -35,7 +35,11 @@ public sealed class LabelFitTests : EngineTest
             .Select(l => l.Split(" = ", 2))
             .ToDictionary(p => p[0], p => p[1].Replace("\\n", "\n", StringComparison.Ordinal), StringComparer.Ordinal);
 
-    /// <summary>Lines the text takes in the width, breaking at spaces as the layout does; null when a word alone is too wide.</summary>
+    /// <summary>The width of <paramref name="text"/> at <paramref name="size"/> units per em.</summary>
+    private static float Width(string text, float size) =>
+        text.EnumerateRunes().Sum(r => Font.TryGet(r.Value, out var advance) ? advance : Font.Missing) * size;
+
+    /// <summary>Lines the text takes in the width, breaking at plain spaces as the layout does (a no-break space holds its words together); null when a word alone is too wide.</summary>
     private static int? Lines(string text, float width, float size)
     {
         var lines = 0;
@@ -43,15 +47,15 @@ public sealed class LabelFitTests : EngineTest
         {
             lines++;
             var line = string.Empty;
-            foreach (var word in paragraph.Split(' ', '\u00A0'))
+            foreach (var word in paragraph.Split(' '))
             {
-                if (Font.Width(word, size) > width)
+                if (Width(word, size) > width)
                 {
                     return null;
                 }
 
                 var longer = line.Length == 0 ? word : line + " " + word;
-                if (Font.Width(longer, size) > width)
+                if (Width(longer, size) > width)
                 {
                     lines++;
                     line = word;

@@ -82,7 +82,7 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
         catch (FormatException)
         {
             var file = _tableFiles.GetValueOrDefault(LanguageSettings.Language, FallbackLanguage + ".txt");
-            var line = $"{file}: {key}: the text \"{Excerpt(text)}\" has placeholders that do not fit the {values.Length} value(s) it is given; it shows unformatted";
+            var line = $"{file}: {key}: the text \"{TextExcerpt.Of(text, 60)}\" has placeholders that do not fit the {values.Length} value(s) it is given; it shows unformatted";
             if (_reported.Add(line))
             {
                 Log.Error(line);
@@ -139,14 +139,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
 
         _tableFiles[language] = $"{from}.txt";
         Fill(table, resource.Text);
-    }
-
-    /// <summary>The start of a text for a log line, without line breaks or control characters.</summary>
-    private static string Excerpt(string text)
-    {
-        const int Longest = 60;
-        var cleaned = new string(text.Select(c => char.IsControl(c) ? ' ' : c).Take(Longest).ToArray());
-        return text.Length > Longest ? cleaned + "…" : cleaned;
     }
 
     private static void Fill(Dictionary<string, string> table, string content)

@@ -13,6 +13,14 @@ public static class LevelBests
 
     private static string Key(int scene, string what) => string.Create(CultureInfo.InvariantCulture, $"best.{scene}.{what}");
 
+    /// <summary>Folds a finished level into its bests and returns them; under the store's update, so a better best another copy of the game saved meanwhile stays.</summary>
+    public static Best Record(LevelResult result)
+    {
+        Best? recorded = null;
+        KeyValueStore.Current.Update(() => recorded = Save(result.Scene, Fold(Of(result.Scene), result)));
+        return recorded!;
+    }
+
     /// <summary>The bests once <paramref name="result"/> is counted in; folding the same result in twice changes nothing.</summary>
     public static Best Fold(Best? before, LevelResult result)
     {
@@ -30,17 +38,15 @@ public static class LevelBests
             MaxOrNull(result.FightHpLeft, before?.FightHpLeft));
     }
 
-    /// <summary>Folds a finished level into its stored bests and returns them.</summary>
-    public static Best Record(LevelResult result)
+    private static Best Save(int scene, Best best)
     {
-        var best = Fold(Of(result.Scene), result);
         var store = KeyValueStore.Current;
-        store.SetString(Key(result.Scene, "diamonds"), best.Diamonds.ToString(CultureInfo.InvariantCulture));
-        store.SetString(Key(result.Scene, "drunk"), best.Drunk.ToString("R", CultureInfo.InvariantCulture));
-        store.SetString(Key(result.Scene, "routes"), string.Join(',', best.Routes));
+        store.SetString(Key(scene, "diamonds"), best.Diamonds.ToString(CultureInfo.InvariantCulture));
+        store.SetString(Key(scene, "drunk"), best.Drunk.ToString("R", CultureInfo.InvariantCulture));
+        store.SetString(Key(scene, "routes"), string.Join(',', best.Routes));
         if (best.FightHpLeft is { } hp)
         {
-            store.SetString(Key(result.Scene, "fight"), hp.ToString("R", CultureInfo.InvariantCulture));
+            store.SetString(Key(scene, "fight"), hp.ToString("R", CultureInfo.InvariantCulture));
         }
 
         return best;

@@ -11,14 +11,15 @@ public static class LevelProgress
     /// <summary>The furthest level opened so far, by build index: every level up to it may be played again.</summary>
     public const string ReachedKey = "progress.reached";
 
-    public static void Remember(int buildIndex)
+    /// <summary>Under the store's update, so a further level another copy of the game reached meanwhile stays the furthest.</summary>
+    public static void Remember(int buildIndex) => KeyValueStore.Current.Update(() =>
     {
         KeyValueStore.Current.SetString(StoreKey, buildIndex.ToString(CultureInfo.InvariantCulture));
         if (buildIndex > (Reached() ?? -1))
         {
             KeyValueStore.Current.SetString(ReachedKey, buildIndex.ToString(CultureInfo.InvariantCulture));
         }
-    }
+    });
 
     /// <summary>A finished level points the next start past itself, to the level its end card leads to.</summary>
     public static void Finished(int nextBuildIndex) => Remember(nextBuildIndex);
@@ -43,7 +44,7 @@ public static class LevelProgress
             return index;
         }
 
-        Log.Warning($"The stored level \"{text}\" ({key}) is not a scene of this build; starting at the first.");
+        Log.Warning($"The stored level \"{TextExcerpt.Of(text)}\" ({key}) is not a scene of this build; starting at the first.");
         return null;
     }
 
