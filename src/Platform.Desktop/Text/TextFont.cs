@@ -66,7 +66,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn($"cannot be read ({e.Message})");
         }
 
-        if (FontFile.Problem(bytes) is { } problem)
+        if (FontFile.Problem(bytes, size) is { } problem)
         {
             return BuiltIn($"cannot be used ({problem})");
         }
