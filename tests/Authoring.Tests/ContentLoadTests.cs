@@ -33,6 +33,13 @@ public sealed class ContentLoadTests : RepositoryContentTest
                 // The desktop text draws it; here it must at least be a TrueType file.
                 Assert.Equal([0, 1, 0, 0], File.ReadAllBytes(Path.Combine(Folder(), file))[..4]);
                 break;
+            case BakedClip.Extension:
+                // A clip's baked twin, read at start instead of its JSON: it must be of the JSON as it stands.
+                Assert.NotNull(BakedClip.Read(
+                    Path.GetFileName(path),
+                    File.ReadAllBytes(Path.Combine(Folder(), file)),
+                    File.ReadAllBytes(Path.Combine(Folder(), path + ".json"))));
+                break;
             case ".ico":
                 IconContainer.AssertPngsOfTheirSize(IconContainer.IcoEntries(File.ReadAllBytes(Path.Combine(Folder(), file))));
                 break;

@@ -13,6 +13,7 @@ public sealed class OutputSafetyTests : EngineTest
         File.WriteAllText(Out("file"), "kept");
         File.WriteAllText(Out("victim"), "kept");
         File.CreateSymbolicLink(Out("link.json"), Out("victim"));
+        SpecialFiles.MakePipe(Out("pipe"));
     }
 
     public static TheoryData<string, string> RefusedOutputs => new()
@@ -26,6 +27,8 @@ public sealed class OutputSafetyTests : EngineTest
         { "--data-dir", "file" },
         { "--data-dir", "" },
         { "--data-dir", "file/data" },
+        { "--data-dir", "pipe" },
+        { "--report", "pipe" },
         { "--screenshot", "folder" },
     };
 
@@ -43,7 +46,7 @@ public sealed class OutputSafetyTests : EngineTest
         Assert.False(File.Exists(LogFile), "the run should not have started");
         Assert.Equal("kept", File.ReadAllText(Out("victim")));
         Assert.Equal("kept", File.ReadAllText(Out("file")));
-        Assert.Equal(["file", "folder", "link.json", "victim"], Directory.EnumerateFileSystemEntries(TempFolder).Select(Path.GetFileName).Where(n => n is not ("content" or "data")).Order(StringComparer.Ordinal));
+        Assert.Equal(["file", "folder", "link.json", "pipe", "victim"], Directory.EnumerateFileSystemEntries(TempFolder).Select(Path.GetFileName).Where(n => n is not ("content" or "data")).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn($"cannot be read ({e.Message})");
         }
 
-        if (FontFile.Problem(bytes) is { } problem)
+        if (FontFile.Problem(bytes, size) is { } problem)
         {
             return BuiltIn($"cannot be used ({problem})");
         }
@@ -77,10 +77,6 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn("could not be baked");
         }
 
-        // Labels shrink the glyphs well below their baked size: mipmaps keep them smooth there.
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new TextFont(font, size, AdvancesOf(bytes));
     }
@@ -99,14 +95,33 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// The native bake of every code point we ship, at <paramref name="size"/> pixels. Only bytes that
-    /// passed <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them.
-    /// Without a window the atlas stays in memory and no texture is made.
+    /// The native bake of every code point we ship, at <paramref name="size"/> pixels: the glyphs
+    /// rasterised into one atlas, uploaded with its mipmaps, which labels need as they shrink glyphs
+    /// well below their baked size. The mipmaps are made from the atlas image before the upload: the
+    /// GL's own mipmap pass takes a tenth of a second at start on software GL. Only bytes that passed
+    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them. Without a
+    /// window the atlas stays in memory and no texture is made.
     /// </summary>
     private static Font Bake(byte[] bytes, int size)
     {
+        const int padding = 4;
         var points = CodePoints();
-        return Raylib.LoadFontFromMemory(".ttf", bytes, size, points, points.Length);
+        fixed (byte* data = bytes)
+        fixed (int* codes = points)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, padding, 0);
+            Raylib.ImageMipmaps(&atlas);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
     }
 
     /// <summary>Bakes the font as <see cref="Load"/> does, frees it again and gives the glyph count: how a file is tried against the native baker, in a process of its own.</summary>

@@ -76,33 +76,90 @@ internal static class ClipReader
             return null;
         }
 
-        var points = new List<(float time, float value)>();
-        var slopes = new List<(float inSlope, float outSlope)?>();
+        // One pass over the keys into plain arrays: clips are the bulk of the content a level starts with.
+        var count = keysJson.GetArrayLength();
+        var points = new (float time, float value)[count];
+        var slopes = new CurveKey[count];
+        var sloped = new bool[count];
+        var anySlope = false;
+        var inOrder = true;
         var k = 0;
         foreach (var key in keysJson.EnumerateArray())
         {
-            var numbers = key.ValueKind == JsonValueKind.Array ? key.EnumerateArray().ToArray() : [];
-            var values = new float[numbers.Length];
-            if (numbers.Length is not (2 or 4) || Enumerable.Range(0, numbers.Length).Any(i => !ContentNumbers.TryFloat(numbers[i], out values[i])))
+            if (!TryReadKey(key, out var read, out var hasSlopes))
             {
                 errors.Report($"{place}.keys[{k}]", "expected [time, value] or [time, value, inSlope, outSlope] of finite numbers");
                 return null;
             }
 
-            points.Add((values[0], values[1]));
-            slopes.Add(numbers.Length == 4 ? (values[2], values[3]) : null);
+            inOrder &= k == 0 || read.Time >= points[k - 1].time;
+            points[k] = (read.Time, read.Value);
+            slopes[k] = read;
+            sloped[k] = hasSlopes;
+            anySlope |= hasSlopes;
             k++;
         }
 
         var made = KeyframeTrack.Through(points, mode);
-        if (slopes.TrueForAll(s => s is null))
+        if (!anySlope)
         {
             return made;
         }
 
-        var order = Enumerable.Range(0, points.Count).OrderBy(i => points[i].time).ToArray();
-        var keys = made.Keys.Select((key, i) => slopes[order[i]] is { } s ? key with { InSlope = s.inSlope, OutSlope = s.outSlope } : key);
+        // The made keys are in time order; authored slopes follow their key there (equal times keep their authored order).
+        var order = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i;
+        }
+
+        if (!inOrder)
+        {
+            var byTime = order.OrderBy(i => points[i].time).ToArray();
+            byTime.CopyTo(order, 0);
+        }
+
+        var keys = new CurveKey[count];
+        for (var i = 0; i < count; i++)
+        {
+            var key = made.Keys[i];
+            if (sloped[order[i]])
+            {
+                key.InSlope = slopes[order[i]].InSlope;
+                key.OutSlope = slopes[order[i]].OutSlope;
+            }
+
+            keys[i] = key;
+        }
+
         return new KeyframeTrack(keys, made.Stepped);
+    }
+
+    /// <summary>[time, value] or [time, value, inSlope, outSlope], every one a finite number.</summary>
+    private static bool TryReadKey(JsonElement json, out CurveKey key, out bool hasSlopes)
+    {
+        key = default;
+        hasSlopes = false;
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() is not (2 or 4))
+        {
+            return false;
+        }
+
+        Span<float> values = stackalloc float[4];
+        var n = 0;
+        foreach (var number in json.EnumerateArray())
+        {
+            if (!ContentNumbers.TryFloat(number, out values[n]))
+            {
+                return false;
+            }
+
+            n++;
+        }
+
+        hasSlopes = n == 4;
+        key = new CurveKey(values[0], values[1], values[2], values[3]);
+        return true;
     }
 
     internal static bool TryParseProperty(string text, out CurveProperty property, out int channel, out string? colorName)

@@ -126,6 +126,25 @@ internal sealed class ContentStore
 
     private string FullPath(string relative) => System.IO.Path.Combine(Root, relative);
 
+    /// <summary>A clip read from its baked twin, when there is one made from this JSON as it stands now; otherwise null, and the JSON is read.</summary>
+    private static MotionClip? BakedTwin(string fullJson, string name)
+    {
+        var twin = System.IO.Path.ChangeExtension(fullJson, BakedClip.Extension);
+        if (!File.Exists(twin))
+        {
+            return null;
+        }
+
+        try
+        {
+            return BakedClip.Read(name, BoundedFile.ReadAllBytes(twin, BoundedFile.ContentLimit), BoundedFile.ReadAllBytes(fullJson, BoundedFile.ContentLimit));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private EngineObject? LoadFirst(string relative, string[] extensions, Type requested)
     {
         foreach (var extension in extensions)
@@ -227,6 +246,11 @@ internal sealed class ContentStore
             }
 
             return null;
+        }
+
+        if (BakedTwin(full, name) is { } baked)
+        {
+            return baked;
         }
 
         using var document = ReadJson(relativeFile, errors);

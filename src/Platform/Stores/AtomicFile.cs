@@ -59,9 +59,12 @@ public static class AtomicFile
         }
 
         var full = System.IO.Path.GetFullPath(folder);
-        if (FileKinds.Of(full) is FileKind.Regular or FileKind.Special)
+        switch (FileKinds.Of(full))
         {
-            throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} is a file, not a folder");
+            case FileKind.Regular:
+                throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} is a file, not a folder");
+            case FileKind.Special:
+                throw new OutputRefusedException($"{TextExcerpt.OfPath(full)} is a device, pipe or socket, not a folder");
         }
 
         // A temporary file made and removed inside it shows the folder can be made and written.

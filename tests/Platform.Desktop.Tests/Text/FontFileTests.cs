@@ -2,7 +2,7 @@ namespace Platform.Desktop.Tests.Text;
 
 public sealed class FontFileTests
 {
-    private static readonly byte[] Shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", TextFont.ContentPath));
+    private static readonly byte[] Shipped = FontCrafts.Shipped;
 
     [Fact]
     public void The_shipped_font_can_be_baked() => Assert.Null(FontFile.Problem(Shipped));
@@ -44,6 +44,33 @@ public sealed class FontFileTests
         damaged.AsSpan(loca, 4).Fill(0xFF);
 
         Assert.Contains("lies past the end of the glyph table", FontFile.Problem(damaged), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a character map far outside the file", "points outside itself")]
+    [InlineData("a character map of format 2", "format 2, which the baker cannot read")]
+    [InlineData("more map groups than the file holds", "points outside itself")]
+    [InlineData("a compound glyph that contains itself", "contains itself")]
+    [InlineData("a compound glyph placed by point numbers", "by point numbers")]
+    [InlineData("no height between ascent and descent", "ascent (0) is not above its descent (0)")]
+    [InlineData("a negative advance", "U+0020 advances -32768 font units")]
+    [InlineData("a glyph taller than sixteen lines", "the glyph of U+0041 has the box")]
+    [InlineData("a glyph box upside down", "the glyph of U+0041 has the box")]
+    [InlineData("glyph locations of format 7", "format 7, which the baker cannot read")]
+    public void A_font_whose_insides_would_lead_the_baker_astray_is_refused(string damage, string problem)
+    {
+        Assert.Contains(problem, FontFile.Problem(FontCrafts.Damaged(damage)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_system_fonts_that_are_installed_pass_the_check()
+    {
+        var fonts = new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/truetype/liberation" }
+            .Where(Directory.Exists)
+            .SelectMany(d => Directory.EnumerateFiles(d, "*.ttf"))
+            .ToList();
+
+        Assert.All(fonts, f => Assert.Null(FontFile.Problem(File.ReadAllBytes(f))));
     }
 
     [Fact]

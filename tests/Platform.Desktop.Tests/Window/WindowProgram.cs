@@ -65,7 +65,24 @@ public abstract class WindowProgram : IDisposable
 
     protected static (int exitCode, string output) RunProgram(params string[] args) => RunProgram(new Dictionary<string, string>(), args);
 
-    protected static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args)
+    protected static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args) =>
+        RunProgramAt(ProgramDll(), environment, args);
+
+    /// <summary>A copy of the program's build, content and all, in <paramref name="folder"/>, for a test that changes its content; the path of its dll.</summary>
+    protected static string CopyOfProgram(string folder)
+    {
+        var build = Path.GetDirectoryName(ProgramDll())!;
+        foreach (var file in Directory.EnumerateFiles(build, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, Path.GetRelativePath(build, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+
+        return Path.Combine(folder, Path.GetFileName(ProgramDll()));
+    }
+
+    protected static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -81,7 +98,7 @@ public abstract class WindowProgram : IDisposable
         // Tests start their servers side by side: each looks for a free display from a number of its
         // own, so two never race for the same one.
         var display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", DotnetHost(), ProgramDll(), "--scene", DemoScene })
+        foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", DotnetHost(), programDll, "--scene", DemoScene })
         {
             start.ArgumentList.Add(a);
         }

@@ -26,7 +26,13 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         }
 
         var stem = PlayerBuilds.Stem("linux-x64");
-        AssertShipsOnly(Directory.EnumerateFiles(Path.Combine(unpacked, stem), "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Path.Combine(unpacked, stem), f)));
+        var files = Directory.EnumerateFiles(Path.Combine(unpacked, stem), "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Path.Combine(unpacked, stem), f)).ToList();
+        AssertShipsOnly(files);
+
+        // One file holds the program and the runtime; raylib's library sits beside it.
+        Assert.Equal(
+            ["LICENSE", "THIRD-PARTY-NOTICES.md", "TipsyTrail", "libraylib.so", "tipsytrail.desktop", "tipsytrail.png"],
+            files.Where(f => !f.StartsWith("content/", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         var moved = Path.Combine(_temp, "elsewhere", "game");
         Directory.CreateDirectory(Path.GetDirectoryName(moved)!);
         Directory.Move(Path.Combine(unpacked, stem), moved);
@@ -66,6 +72,7 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         var files = zip.Entries.Where(e => e.Name.Length > 0).Select(e => e.FullName[stem.Length..]).ToList();
         AssertShipsOnly(files);
         Assert.Contains("TipsyTrail.exe", files);
+        Assert.Contains("TipsyTrail.dll", files);
         Assert.Contains("raylib.dll", files);
 
         using var exe = new PEReader(new MemoryStream(Read(zip.GetEntry(stem + "TipsyTrail.exe")!)));
@@ -90,6 +97,7 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         Assert.Equal([stem + "LICENSE", stem + "THIRD-PARTY-NOTICES.md"], files.Where(f => !f.StartsWith(contents, StringComparison.Ordinal)).Order(StringComparer.Ordinal));
         AssertShipsOnly(files.Where(f => f.StartsWith(contents + "MacOS/", StringComparison.Ordinal)).Select(f => f[(contents.Length + 6)..]).Append("LICENSE").Append("THIRD-PARTY-NOTICES.md"));
         Assert.Contains(contents + "MacOS/libraylib.dylib", files);
+        Assert.Contains(contents + "MacOS/TipsyTrail.dll", files);
 
         var plist = System.Text.Encoding.UTF8.GetString(Read(zip.GetEntry(contents + "Info.plist")!));
         Assert.Contains("<key>CFBundleExecutable</key>\n  <string>TipsyTrail</string>", plist, StringComparison.Ordinal);
@@ -109,7 +117,7 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
     private const int IconResource = 3;
     private const int IconGroupResource = 14;
 
-    /// <summary>The program, its native library, the content and the licence texts, and nothing for debugging.</summary>
+    /// <summary>The content and the licence texts, and nothing for debugging.</summary>
     private static void AssertShipsOnly(IEnumerable<string> relativeFiles)
     {
         var files = relativeFiles.Select(f => f.Replace('\\', '/')).ToList();
@@ -118,8 +126,6 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         Assert.Contains("THIRD-PARTY-NOTICES.md", files);
         Assert.Contains("content/build.json", files);
         Assert.Contains("content/fonts/DejaVuSans-LICENSE.txt", files);
-        Assert.Contains("TipsyTrail.dll", files);
-        Assert.Contains("Raylib-cs.dll", files);
     }
 
     /// <summary>The type ids at the root of the executable's resource directory.</summary>

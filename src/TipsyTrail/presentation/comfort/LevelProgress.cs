@@ -44,7 +44,7 @@ public static class LevelProgress
             return index;
         }
 
-        Log.Warning($"The stored level \"{text}\" ({key}) is not a scene of this build; starting at the first.");
+        Log.Warning($"The stored level \"{TextExcerpt.Of(text)}\" ({key}) is not a scene of this build; starting at the first.");
         return null;
     }
 
