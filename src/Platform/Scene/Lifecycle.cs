@@ -306,20 +306,19 @@ internal static class Lifecycle
         batch.Clear();
     }
 
-    /// <summary>Every-frame or late-frame calls over a snapshot of the scene order.</summary>
+    /// <summary>Every-frame or late-frame calls over a snapshot of the scene order's components that have them.</summary>
     public static void RunFramePhase(Phase phase)
     {
-        var order = Runtime.Scenes.Order;
-        var count = order.Count;
+        var callees = Runtime.Scenes.FrameCallees(late: phase == Phase.LateFrame);
+        var count = callees.Count;
         var snapshot = ArrayPool<Component>.Shared.Rent(System.Math.Max(count, 1));
-        order.CopyTo(snapshot);
+        callees.CopyTo(snapshot);
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var c = snapshot[i];
-                var wanted = phase == Phase.Frame ? c.TypeInfo.HasFrame : c.TypeInfo.HasLateFrame;
-                if (!wanted || !c.EnabledCalled || !c.FirstFrameDone || !c.IsLive)
+                if (!c.EnabledCalled || !c.FirstFrameDone || !c.IsLive)
                 {
                     continue;
                 }

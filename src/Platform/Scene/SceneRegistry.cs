@@ -11,6 +11,8 @@ internal sealed class SceneRegistry
 
     private readonly List<Component> _order = new(256);
     private readonly Dictionary<Type, KindList> _kinds = new();
+    private readonly CalleeList _frameCallees = new(static info => info.HasFrame);
+    private readonly CalleeList _lateFrameCallees = new(static info => info.HasLateFrame);
     private bool _orderDirty = true;
 
     public SceneRegistry()
@@ -94,6 +96,22 @@ internal sealed class SceneRegistry
         }
 
         var list = (KindList<T>)kind;
+        if (list.Version != Version || _orderDirty)
+        {
+            list.Refill(Order, Version);
+        }
+
+        return list.Items;
+    }
+
+    /// <summary>
+    /// The components of the loaded scenes whose type has every-frame work (late-frame work when
+    /// <paramref name="late"/>), in scene order; refilled only after a change. Callers read it and
+    /// must not change it.
+    /// </summary>
+    public List<Component> FrameCallees(bool late)
+    {
+        var list = late ? _lateFrameCallees : _frameCallees;
         if (list.Version != Version || _orderDirty)
         {
             list.Refill(Order, Version);
