@@ -29,19 +29,21 @@ public static class LocalizedTexts
         ("gate_fever_label", "door.fever"),
         ("gate_drunk_label", "door.drunk"),
         ("player_hp_name", "fight.you"),
-        ("enemy_hp_name", "fight.rival"),
     ];
 
     /// <summary>The prefix of the degree keys: "degree." and the degree's name ("degree.Drunk_01").</summary>
     public const string DegreePrefix = "degree.";
 
     /// <summary>Adds the views; call once every labelled object of the level is in <paramref name="list"/>.</summary>
-    public static void Add(ObjectList list)
+    public static void Add(ObjectList list, LevelSite site)
     {
         foreach (var (id, key) in Labels)
         {
             list.Find(id).With(ViewType, new JsonObject { ["LocalizationKey"] = key });
         }
+
+        // The opponent's bar carries the name of the level's own rival.
+        list.Find("enemy_hp_name").With(ViewType, new JsonObject { ["LocalizationKey"] = site.Rival.NameKey });
 
         list.Find("head_tip").With(DegreeViewType, new JsonObject
         {

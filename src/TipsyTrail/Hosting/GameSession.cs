@@ -111,7 +111,7 @@ public sealed class GameSession
         }
 
         _endArmed = false;
-        LevelBests.Record(GameStateProbe.Result(Scenes.Active));
+        LevelBests.Record(LevelResult.Of(Scenes.Active));
         LevelProgress.Finished(end.Jump2levelsNum);
     }
 

@@ -240,6 +240,30 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void The_end_card_sums_the_level_up_with_its_bests_and_a_worse_run_keeps_them()
+    {
+        File.WriteAllLines(Out("summary.txt"), Route("Drunk"));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Out("data")).FullName, "prefs.json"),
+            "{ \"best.0.diamonds\": \"99\", \"best.0.routes\": \"Fever\", \"best.0.fight\": \"95\", \"best.0.drunk\": \"50\" }");
+        var session = new GameSession(new RunSettings { InputFile = Out("summary.txt"), DataDir = Out("data"), Scene = 0, Language = "English" });
+        session.Begin(540, 960);
+        for (var frame = 0; frame < 4500 && !LESUI.End; frame++)
+        {
+            session.Step(0f);
+        }
+
+        session.Step(0f);
+        var summary = Scenes.FindFirst<LevelSummary>()!;
+        var taken = Scenes.FindAll<Game.Sorvik.Prop>(includeInactive: true).Count(p => p.m_Prop == Game.Sorvik.PropType.Diamon && p.Player is not null);
+        var laid = Scenes.FindAll<Game.Sorvik.Prop>(includeInactive: true).Count(p => p.m_Prop == Game.Sorvik.PropType.Diamon);
+        var degree = Scenes.FindFirst<Game.Sorvik.Actor>()!._mHeadTip.Text;
+
+        Assert.True(summary.Owner.ActiveInHierarchy);
+        Assert.Equal($"Diamonds: {taken} of {laid} · best 99\nEnded {degree} · best Fever\nParty route: done", summary.label.Text);
+        session.End();
+    }
+
+    [Fact]
     public void A_scripted_window_run_does_not_pause_when_the_window_loses_the_focus()
     {
         File.WriteAllLines(Out("focus.txt"), ["10 key enter"]);

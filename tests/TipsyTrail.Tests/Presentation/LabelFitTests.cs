@@ -96,6 +96,14 @@ public sealed class LabelFitTests : EngineTest
         }
 
         yield return ("EndCard", ComfortTexts.LevelComplete, string.Format(CultureInfo.InvariantCulture, table[ComfortTexts.LevelComplete], 88));
+
+        // The summary at its widest: two-digit counts, the longest degree name, each route's ending.
+        var degree = Enum.GetNames<DrunkDegree>().Select(d => table["degree." + d]).MaxBy(n => n.Length)!;
+        string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, table[key], values);
+        foreach (var ending in new[] { Format(ComfortTexts.SummaryFightWon, table[ComfortTexts.FitnessRoute], 120, 120), Format(ComfortTexts.SummaryFinished, table[ComfortTexts.DrinkRoute]) })
+        {
+            yield return ("Summary", "summary", string.Join('\n', Format(ComfortTexts.SummaryDiamonds, 88, 88, 88), Format(ComfortTexts.SummaryDegree, degree, degree), ending));
+        }
     }
 
     /// <summary>A glue box by name; a card's title is the "Title" under the card's object of that name.</summary>
