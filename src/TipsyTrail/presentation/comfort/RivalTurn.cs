@@ -23,7 +23,7 @@ public sealed class RivalTurn : Component
     public float pause = 0.9f;
 
     private Wow? _heard;
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
     private Action<WowState>? _onPhase;
     private Action<AttackRefresh.ActorType>? _onTurn;
     private Action<AttackRefresh.ActorType>? _onStrikeBegan;
@@ -59,17 +59,11 @@ public sealed class RivalTurn : Component
 
     protected override void OnEnabled()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     protected override void OnDestroyed() => Listen(null);
 
