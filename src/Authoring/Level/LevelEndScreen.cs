@@ -32,7 +32,9 @@ public static class LevelEndScreen
             });
         list.Add(SafeAreaId, "level_end").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
-        Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
+        var start = Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
+        list.Add("start_card_levels", start).Named("Levels").Rect([0, 0], [1, 0], [-60, 60], [0, 40])
+            .With<Platform.TextLabel>(new JsonObject { ["_text"] = "Esc: levels and settings", ["_fontSize"] = 36, ["_color"] = Json.Vec(1, 0.86, 0.5, 1), ["_hitTarget"] = false });
         list.Add("steer_hint", SafeAreaId).Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 110])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.45))
             .With<Platform.TextLabel>(Text("Drag to steer", 54));

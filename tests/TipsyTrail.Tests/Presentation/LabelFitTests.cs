@@ -169,6 +169,18 @@ public sealed class LabelFitTests : EngineTest
             Check(view.Owner.Get<TextLabel>()!, [view.LocalizationKey], view.Owner.Name, table, language, textScale);
         }
 
+        var levels = menu.FindAllDown<LevelRow>(includeInactive: true);
+        Assert.NotEmpty(levels);
+        string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, table[key], values);
+        var number = Format(ComfortTexts.LevelNumber, 88);
+        foreach (var after in new[] { table[ComfortTexts.LevelLocked], table[ComfortTexts.LevelNew], Format(ComfortTexts.LevelBest, 88, 2) })
+        {
+            foreach (var row in levels)
+            {
+                Check(row.caption!, "level row", Format(ComfortTexts.LevelLine, number, after), row.Owner.Name, language, textScale);
+            }
+        }
+
         var rows = menu.FindAllDown<SettingRow>(includeInactive: true);
         Assert.NotEmpty(rows);
         foreach (var row in rows)
