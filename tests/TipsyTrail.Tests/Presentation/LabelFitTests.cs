@@ -70,6 +70,13 @@ public sealed class LabelFitTests : EngineTest
         return lines;
     }
 
+    private void StartProgram() => Engine.Start(new EngineOptions
+    {
+        ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        ContentAssemblies = ContentAssemblies.All,
+        DataFolder = Path.Combine(TempFolder, "data"),
+    });
+
     /// <summary>
     /// The level's boxes whose text the glue writes at run time, by object name, with every text each
     /// may show: the door hint's lines, the route label, the fight's hints, and the end card's
@@ -116,12 +123,7 @@ public sealed class LabelFitTests : EngineTest
     [MemberData(nameof(LanguagesAndSizes))]
     public void Every_box_the_glue_writes_holds_each_of_its_texts_at_every_text_size(string language, TextSize size)
     {
-        Engine.Start(new EngineOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            ContentAssemblies = ContentAssemblies.All,
-            DataFolder = Path.Combine(TempFolder, "data"),
-        });
+        StartProgram();
         var table = Table(language);
         var textScale = (PlayerSettings.Defaults with { TextSize = size }).TextScale;
         Scenes.LoadNow(0);
