@@ -16,7 +16,7 @@ public sealed class LevelRow : Component
 
     public TextLabel? caption;
 
-    private Action? _refresh;
+    private LocalizationSubscription? _languageSwitch;
 
     /// <summary>Reached levels are every level up to the furthest one opened; the first always is.</summary>
     public bool Reached => level <= (LevelProgress.Reached() ?? 0);
@@ -31,18 +31,12 @@ public sealed class LevelRow : Component
 
     protected override void OnEnabled()
     {
-        _refresh ??= Refresh;
-        ComfortTexts.OnSwitch(_refresh);
+        _languageSwitch ??= new LocalizationSubscription(Refresh);
+        _languageSwitch.Subscribe();
         Refresh();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_refresh is not null)
-        {
-            ComfortTexts.StopOnSwitch(_refresh);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     public void Refresh()
     {
