@@ -41,21 +41,4 @@ public static class ComfortTexts
         LocalizationMgr.Instance?.Format(key, values) ?? key;
 
     public static string NameOf(Language language) => Get(LanguagePrefix + language);
-
-    /// <summary>Calls <paramref name="refresh"/> whenever the language switches, until <see cref="StopOnSwitch"/>.</summary>
-    public static void OnSwitch(Action refresh)
-    {
-        if (LocalizationMgr.Instance is { } manager)
-        {
-            manager.OnUpdateLocalization += refresh;
-        }
-    }
-
-    public static void StopOnSwitch(Action refresh)
-    {
-        if (LocalizationMgr.Instance is { } manager)
-        {
-            manager.OnUpdateLocalization -= refresh;
-        }
-    }
 }

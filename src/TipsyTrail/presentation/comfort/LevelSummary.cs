@@ -11,22 +11,16 @@ public sealed class LevelSummary : Component
 {
     public TextLabel label = null!;
 
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
 
     protected override void OnEnabled()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
         Relabel();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     private void Relabel()
     {
