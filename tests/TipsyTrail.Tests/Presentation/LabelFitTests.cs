@@ -85,9 +85,11 @@ public sealed class LabelFitTests : EngineTest
             yield return ("RouteTaken", key, table[key]);
         }
 
-        foreach (var key in new[] { ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn, ComfortTexts.GetReady })
+        // The fight's prompts in the wording of each device, with the keys as bound by default.
+        foreach (var key in new[] { ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn, ComfortTexts.GetReady }
+            .SelectMany(k => new[] { k, k + DevicePrompts.DesktopSuffix, k + DevicePrompts.PadSuffix }).Where(table.ContainsKey))
         {
-            yield return ("FightHint", key, table[key]);
+            yield return ("FightHint", key, DevicePrompts.Format(table[key], KeyBindings.Defaults));
         }
 
         foreach (var key in new[] { ComfortTexts.FellTitle, ComfortTexts.LostTitle })
@@ -179,9 +181,12 @@ public sealed class LabelFitTests : EngineTest
 
     private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language, float textScale)
     {
-        var keys = view is DegreeLabel
-            ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
-            : [view.LocalizationKey];
+        var keys = view switch
+        {
+            DegreeLabel => Enum.GetNames<DrunkDegree>().Select(d => "degree." + d),
+            DevicePrompt prompt => prompt.Variants,
+            _ => [view.LocalizationKey],
+        };
         Check(view.Owner.Get<TextLabel>()!, keys, view.Owner.Name, table, language, textScale);
     }
 
@@ -189,7 +194,7 @@ public sealed class LabelFitTests : EngineTest
     {
         foreach (var key in keys)
         {
-            Check(label, key, table[key], name, language, textScale);
+            Check(label, key, DevicePrompts.Format(table[key], KeyBindings.Defaults), name, language, textScale);
         }
     }
 

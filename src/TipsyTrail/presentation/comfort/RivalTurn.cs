@@ -30,6 +30,7 @@ public sealed class RivalTurn : Component
     private Action<AttackRefresh.ActorType>? _onStrikeEnded;
     private Action<AttackRefresh.ActorType>? _onKnockOut;
     private string? _hintKey;
+    private int _hintVersion = -1;
     private bool _fighting;
     private AttackRefresh.ActorType? _turn;
     private bool _playerStriking;
@@ -229,7 +230,12 @@ public sealed class RivalTurn : Component
         if (key is not null && key != _hintKey)
         {
             _hintKey = key;
-            hint.Text = ComfortTexts.Get(key);
+            _hintVersion = DevicePrompts.Version;
+            hint.Text = DevicePrompts.Text(key);
+        }
+        else if (key is not null && _hintVersion != DevicePrompts.Version)
+        {
+            Relabel();
         }
     }
 
@@ -237,7 +243,8 @@ public sealed class RivalTurn : Component
     {
         if (hint is not null && _hintKey is not null)
         {
-            hint.Text = ComfortTexts.Get(_hintKey);
+            _hintVersion = DevicePrompts.Version;
+            hint.Text = DevicePrompts.Text(_hintKey);
         }
     }
 }
