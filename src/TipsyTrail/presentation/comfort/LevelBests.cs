@@ -64,7 +64,7 @@ public static class LevelBests
         var diamonds = int.TryParse(store.GetString(Key(scene, "diamonds")), NumberStyles.None, CultureInfo.InvariantCulture, out var d) ? d : 0;
         var drunk = float.TryParse(store.GetString(Key(scene, "drunk")), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? Math.Clamp(v, -60f, 60f) : 0f;
         var routes = store.GetString(Key(scene, "routes")).Split(',', StringSplitOptions.RemoveEmptyEntries)
-            .Select(r => Enum.TryParse<ActorProfessional>(r, out var route) && route != ActorProfessional.None ? route : (ActorProfessional?)null)
+            .Select(r => EnumNames.TryParse<ActorProfessional>(r, out var route) && route != ActorProfessional.None ? route : (ActorProfessional?)null)
             .OfType<ActorProfessional>().Distinct().Order().ToList();
         float? fight = float.TryParse(store.GetString(Key(scene, "fight")), NumberStyles.Float, CultureInfo.InvariantCulture, out var hp) && float.IsFinite(hp) && hp > 0f ? hp : null;
         return new Best(diamonds, drunk, routes, fight);
