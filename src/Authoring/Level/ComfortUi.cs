@@ -79,7 +79,7 @@ public static class ComfortUi
         list.Add("retry_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text("Splash!", 96));
         list.Add("retry_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0])
             .With<Platform.TextLabel>(Text("Tap to try again", 48))
-            .With(LocalizedTexts.ViewType, new JsonObject { ["LocalizationKey"] = "retry.again" });
+            .With(LocalizedTexts.PromptViewType, new JsonObject { ["LocalizationKey"] = "retry.again" });
     }
 
     private static JsonObject Image(double r, double g, double b, double a) => new() { ["_color"] = Json.Vec(r, g, b, a), ["_hitTarget"] = false };
