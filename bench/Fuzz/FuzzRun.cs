@@ -32,8 +32,8 @@ public sealed class FuzzRun
 
     public IReadOnlyCollection<FuzzFault> Faults => _faults.Values;
 
-    /// <summary>Runs until <paramref name="inputs"/> have been tried or <paramref name="time"/> has passed, whichever comes first.</summary>
-    public void Run(int seed, long inputs, TimeSpan time)
+    /// <summary>Tries the corpus, then mutated inputs until <paramref name="mutations"/> have been tried or <paramref name="time"/> has passed, whichever comes first.</summary>
+    public void Run(int seed, long mutations, TimeSpan time)
     {
         var clock = Stopwatch.StartNew();
         foreach (var input in Corpus)
@@ -42,7 +42,7 @@ public sealed class FuzzRun
         }
 
         var mutator = new Mutator(seed, Corpus, Target.Tokens, Target.Restructure);
-        while (Tried < inputs && clock.Elapsed < time)
+        for (long i = 0; i < mutations && clock.Elapsed < time; i++)
         {
             Try(mutator.Next());
         }

@@ -6,7 +6,7 @@ namespace Fuzz;
 /// Fuzzes the program's readers with seeded mutations of their corpora and reports, per reader, the
 /// inputs tried, how many loaded and how many were refused the documented way, and every fault
 /// (with its input saved under --out).
-/// Usage: Fuzz [--reader NAME|all] [--seconds N] [--inputs N] [--seed N] [--corpus DIR]... [--out DIR] [--no-bake]
+/// Usage: Fuzz [--reader NAME|all] [--seconds N] [--mutations N] [--seed N] [--corpus DIR]... [--out DIR] [--no-bake]
 /// </summary>
 public static class Program
 {
@@ -19,14 +19,14 @@ public static class Program
 
         if (args.Contains("--help"))
         {
-            Console.WriteLine("Fuzz [--reader NAME|all] [--seconds N] [--inputs N] [--seed N] [--corpus DIR]... [--out DIR] [--no-bake]");
+            Console.WriteLine("Fuzz [--reader NAME|all] [--seconds N] [--mutations N] [--seed N] [--corpus DIR]... [--out DIR] [--no-bake]");
             Console.WriteLine("readers: " + string.Join(", ", FuzzTargets.Names));
             return 0;
         }
 
         var reader = Value(args, "--reader") ?? "all";
         var seconds = double.Parse(Value(args, "--seconds") ?? "60", CultureInfo.InvariantCulture);
-        var inputs = long.Parse(Value(args, "--inputs") ?? long.MaxValue.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        var mutations = long.Parse(Value(args, "--mutations") ?? long.MaxValue.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         var seed = int.Parse(Value(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
         var output = Value(args, "--out") ?? Path.Combine(Path.GetTempPath(), "tipsy-fuzz-faults");
         var corpora = Values(args, "--corpus");
@@ -40,7 +40,7 @@ public static class Program
             using var baker = args.Contains("--no-bake") || name != "fonts" ? null : new FontBaker(fault => run?.Add(fault));
             using var target = FuzzTargets.Create(name, baker);
             run = new FuzzRun(target, ExtraSeeds(corpora, target.Extensions));
-            run.Run(seed, inputs, TimeSpan.FromSeconds(seconds));
+            run.Run(seed, mutations, TimeSpan.FromSeconds(seconds));
             faults += run.Faults.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-13} {run.Tried,8} {run.Loaded,8} {run.Refused,8} {run.Faults.Count,7} {run.SlowestMilliseconds,11:F1} {(DateTime.UtcNow - started).TotalSeconds,8:F0}"));
             if (baker is not null)

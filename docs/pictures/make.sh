@@ -51,7 +51,7 @@ picture() {
 picture start 0 60 0 0 &
 picture drunk-run 2 1150 -110 0 1 &
 picture sober-run 0 1050 110 0 1 &
-picture fight 0 3560 110 3560 &
+picture fight 0 3680 110 3670 &
 picture vomit 0 3820 -110 3700 &
 picture level-end 0 3960 -110 3700 &
 failed=0

@@ -200,7 +200,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
             return string.Join(" ", labels.Select(t => t.Text));
         }
 
-        Assert.Contains("Tap to start", Texts(Assert.Single(screen.UnBeforeTheCardIsDisableds)));
+        Assert.Contains("Click or press Enter to start", Texts(Assert.Single(screen.UnBeforeTheCardIsDisableds)));
         Assert.Contains("Level complete", Texts(Assert.Single(screen.AfterTheEnds)));
         Assert.Empty(screen.BeforeTheCardIsDisableds.Intersect(screen.UnBeforeTheCardIsDisableds));
         Assert.Single(screen.AfterThemidpoints);

@@ -36,6 +36,33 @@ public sealed class InputScriptTests : EngineTest
     }
 
     [Fact]
+    public void Pad_verbs_plug_a_pad_in_press_its_buttons_move_its_sticks_and_pull_it_out()
+    {
+        Engine.SetInputSource(InputScript.Parse(["1 padpress south", "2 paddown start", "2 stick leftx -0.25", "3 padup start", "4 pad connect Blue Pad", "5 pad disconnect"]));
+        var input = Controls.Raw;
+
+        Engine.Step();
+        Assert.True(input.PadConnected);
+        Assert.Equal(InputScript.ScriptedPad, input.PadName);
+        Assert.True(input.WasPressed(PadButton.South) && input.WasReleased(PadButton.South) && !input.IsHeld(PadButton.South));
+
+        Engine.Step();
+        Assert.True(input.IsHeld(PadButton.Start));
+        Assert.Equal(-0.25f, input.Axis(PadAxis.LeftX));
+
+        Engine.Step();
+        Assert.True(input.WasReleased(PadButton.Start));
+        Assert.Equal(-0.25f, input.Axis(PadAxis.LeftX));
+
+        Engine.Step();
+        Assert.Equal("Blue Pad", input.PadName);
+
+        Engine.Step();
+        Assert.False(input.PadConnected);
+        Assert.Equal(0f, input.Axis(PadAxis.LeftX));
+    }
+
+    [Fact]
     public void Blocked_controls_read_as_empty_while_the_raw_state_keeps_going()
     {
         Engine.SetInputSource(InputScript.Parse(["1 down 5 5"]));
@@ -57,6 +84,12 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("2 keydown +300", "line 1: unknown key \"+300\"")]
     [InlineData("2 keyup z,f12", "line 1: unknown key \"z,f12\"")]
     [InlineData("2 key 300", "line 1: unknown key \"300\"")]
+    [InlineData("2 padpress a", "line 1: expected one pad button: south, east, west, north")]
+    [InlineData("2 paddown", "line 1: expected one pad button")]
+    [InlineData("2 stick leftx 1.5", "line 1: expected a stick axis (leftx, lefty, rightx, righty) and a value from -1 to 1")]
+    [InlineData("2 stick lefty NaN", "line 1: expected a stick axis")]
+    [InlineData("2 stick trigger 0", "line 1: expected a stick axis")]
+    [InlineData("2 pad unplug", "line 1: expected \"pad connect [NAME]\" or \"pad disconnect\"")]
     public void Bad_lines_name_their_line(string line, string expected)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse([line]));

@@ -29,7 +29,10 @@ public sealed class LevelPlaythroughTests : EngineTest
     /// <summary>Enough frames for the level's run, walk and finale; later levels run longer.</summary>
     private static int FramesFor(int level) => 4500 + (level * 330);
 
-    private static IEnumerable<string> Script(string route, int frames)
+    /// <summary>Frames of half a swing of each level's power dial: later rivals' dials swing faster (speeds 1, 1.2, 1.5, 1.8).</summary>
+    private static readonly int[] HalfSwing = [36, 36, 30, 30, 24, 24, 20, 20];
+
+    private static IEnumerable<string> Script(int level, string route, int frames)
     {
         // 540 pixels wide: a 110 pixel drag puts the runner a quarter of the way to the edge, inside that side's door.
         var side = route == "Drunk" ? -110 : 110;
@@ -41,9 +44,9 @@ public sealed class LevelPlaythroughTests : EngineTest
         yield return $"{BackToTheMiddle} down 270 300";
         yield return $"{BackToTheMiddle + 4} move {270 - side} 300";
         yield return $"{BackToTheMiddle + 8} up";
-        // The rival answers every strike, so the taps have to aim: one every 36 frames (0.6 s, half a
-        // swing of the needle) makes each strike stop the needle where its aim started it, straight up.
-        for (var f = BackToTheMiddle + 80; f < frames; f += 36)
+        // The rival answers every strike, so the taps have to aim: one every half swing of the needle
+        // makes each strike stop the needle where its aim started it, straight up.
+        for (var f = BackToTheMiddle + 80; f < frames; f += HalfSwing[level])
         {
             yield return $"{f} down 270 300";
             yield return $"{f + 2} up";
@@ -57,7 +60,7 @@ public sealed class LevelPlaythroughTests : EngineTest
         var frames = FramesFor(level);
         var input = Path.Combine(TempFolder, "play.txt");
         var report = Path.Combine(TempFolder, "play.json");
-        File.WriteAllLines(input, Script(route, frames));
+        File.WriteAllLines(input, Script(level, route, frames));
         Assert.Equal(0, CommandLine.Run(["--headless", "--scene", level.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--input", input, "--report", report, "--data-dir", Path.Combine(TempFolder, "data")]));
 

@@ -18,6 +18,7 @@ public sealed class StopSignalTests : IDisposable
     [Theory]
     [InlineData("INT", 130)]
     [InlineData("TERM", 143)]
+    [InlineData("HUP", 129)]
     public async Task A_stop_signal_ends_the_run_cleanly_with_its_report(string signal, int exitCode)
     {
         await RunAndSignal(signal, exitCode, whileStarting: null);

@@ -3,8 +3,9 @@ using Platform.Desktop;
 namespace Fuzz.Readers;
 
 /// <summary>
-/// TrueType fonts through the font check; with a baker attached, every font the check passes is
-/// baked by the native baker in a child process, where a crash shows as a fault of the check.
+/// TrueType fonts through the font check and, when it passes them, the reader of their advances;
+/// with a baker attached, every font the check passes is baked by the native baker in a child
+/// process, where a crash shows as a fault of the check.
 /// </summary>
 public sealed class FontCheckReader(FontBaker? baker) : FuzzTarget
 {
@@ -23,6 +24,15 @@ public sealed class FontCheckReader(FontBaker? baker) : FuzzTarget
         if (FontFile.Problem(input) is not null)
         {
             return Outcome.Refused;
+        }
+
+        // The program reads the advances of a font the check passed itself, and takes a font it cannot read them from without.
+        try
+        {
+            _ = new FontAdvances(input);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
         }
 
         baker?.Bake(input);

@@ -55,6 +55,10 @@ public static class ComfortUi
         {
             ["label"] = Json.Ref("end_card_title", Label),
         });
+        list.Find(LevelEndScreen.SummaryId).With<LevelSummary>(new JsonObject
+        {
+            ["label"] = Json.Ref(LevelEndScreen.SummaryId, Label),
+        });
 
         AddRetryCard(list);
     }

@@ -67,7 +67,9 @@ public static class Finale
         Walk(list, track, FightId, "fight_walk", plan.FeverGateZ, plan.FightSpotZ);
 
         list.Add("opponent_spot", FightId).Named("OpponentSpot").At(track.Centre(plan.OpponentZ)).Turned(0, heading + 180, 0);
-        list.Add("opponent", "opponent_spot").FromTemplate("runner/Opponent").Named("Opponent");
+        list.Add("opponent", "opponent_spot").FromTemplate("runner/Opponent").Named("Opponent")
+            .Scaled(site.Rival.Scale * Runner.FigureBuilder.OpponentScale, site.Rival.Scale * Runner.FigureBuilder.OpponentScale, site.Rival.Scale * Runner.FigureBuilder.OpponentScale)
+            .Overrides<Platform.StateAnimator>("figure", new JsonObject { ["graph"] = Json.Asset(site.Rival.Controller) });
         list.Add("fx_hit_enemy", "opponent_spot").FromTemplate(HitPath).At(0, 0.28, 0.05);
         list.Add("fall_pos", FightId).Named("FallPos").At(track.Centre(plan.FallZ));
 
@@ -97,7 +99,7 @@ public static class Finale
             .At(track.Beside(plan.FightSpotZ - 2.1, -1.9) + new Vector3(0, 0.8f, 0))
             .With<Platform.VirtualCamera>(new JsonObject { ["_priority"] = 10, ["_fieldOfView"] = 48, ["_lookTarget"] = Json.Ref("fall_focus") });
 
-        Hud.AddHitPointBars(list, FightId);
+        Hud.AddHitPointBars(list, FightId, site.Rival.Name);
     }
 
     private static void AddVomit(ObjectList list, string parent, LevelSite site)

@@ -41,7 +41,7 @@ public static class Hud
             });
         AddRunUi(list);
         LevelProgressBar.Add(list, "run_ui", site);
-        AddFightUi(list);
+        AddFightUi(list, site.Rival);
     }
 
     private static JsonObject Image(Paint paint) => new() { ["_color"] = paint.Color(), ["_hitTarget"] = false };
@@ -81,7 +81,7 @@ public static class Hud
         list.Add("degree_centre", "degree_bar").Named("Centre").Rect([0.5, 0], [0.5, 1], [8, 20]).With<Platform.Image>(Image(new(1, 1, 1)));
     }
 
-    private static void AddFightUi(ObjectList list)
+    private static void AddFightUi(ObjectList list, Rival rival)
     {
         list.Add("fight_ui", "hud").Named("FightUI").Rect([0, 0], [1, 1], [0, 0])
             .With(FightType, new JsonObject
@@ -107,13 +107,13 @@ public static class Hud
 
         list.Add("needle", "power_panel").Named("Needle").Rect([0.5, 0.12], [0.5, 0.12], [16, 300], pivot: [0.5, 1]).Turned(0, 0, 180)
             .With<Platform.Image>(Image(new(1, 0.95, 0.9)))
-            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(NeedleControllerPath), ["speed"] = 1 });
+            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(rival.NeedleController), ["speed"] = 1 });
         list.Add("needle_hub", "power_panel").Named("Hub").Rect([0.5, 0.12], [0.5, 0.12], [48, 48]).With<Platform.Image>(Image(new(0.95, 0.3, 0.25)));
         list.Add("power_number", "power_panel").Named("Power").Rect([0.5, 1], [0.5, 1], [300, 120], [0, -40]).With<Platform.TextLabel>(Text("50", 96));
     }
 
-    /// <summary>Both fighters' bars on a screen canvas of their own under <paramref name="parent"/>.</summary>
-    public static void AddHitPointBars(ObjectList list, string parent)
+    /// <summary>Both fighters' bars on a screen canvas of their own under <paramref name="parent"/>, the opponent's under its name.</summary>
+    public static void AddHitPointBars(ObjectList list, string parent, string rivalName)
     {
         list.Add("fight_canvas", parent).Named("FightBarsCanvas").Rect([0, 0], [1, 1], [0, 0])
             .With<Platform.Canvas>(new JsonObject { ["_space"] = "Screen", ["_sortLayer"] = "UI", ["_sortOrder"] = 1 });
@@ -121,7 +121,7 @@ public static class Hud
         AddHitPoints(list, "player_hp", "PlayerHP", 120, left: true);
         AddHitPoints(list, "enemy_hp", "EnemyHP", 60, left: false);
         list.Add("player_hp_name", "player_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text("YOU", 44));
-        list.Add("enemy_hp_name", "enemy_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text("RIVAL", 44));
+        list.Add("enemy_hp_name", "enemy_hp").Named("Name").Rect([0, 1], [1, 1], [0, 60], [0, 40]).With<Platform.TextLabel>(Text(rivalName, 44));
     }
 
     /// <summary>One fighter's bar: a trailing bar behind one that jumps, both shrinking toward their left edge, and the number.</summary>

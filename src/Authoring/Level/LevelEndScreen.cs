@@ -39,18 +39,29 @@ public static class LevelEndScreen
         list.Add("finish_banner", SafeAreaId).Named("FinishBanner").Inactive().Rect([0.5, 1], [0.5, 1], [640, 110], [0, -420])
             .With<Platform.Image>(Image(0.98, 0.62, 0.2, 0.9))
             .With<Platform.TextLabel>(Text("Finish!", 76));
-        // Low on the screen and undimmed, so the finale's last moments stay in view behind it.
-        Card(list, "end_card", "EndCard", active: false, 0.2, "Level complete", "Tap for the next level");
+        // Low on the screen and undimmed, so the finale's last moments stay in view behind it; between
+        // its title and its line, the summary of the level with its bests.
+        var panel = Card(list, "end_card", "EndCard", active: false, 0.2, "Level complete", "Tap for the next level", summaryHeight: 250);
+        list.Add(SummaryId, panel).Named("Summary").Rect([0, 0], [1, 0], [-60, 250], [0, 335])
+            .With<Platform.TextLabel>(Text(string.Empty, 40));
     }
 
-    /// <summary>A popup card, dimmed when it sits in the middle, with a panel of a title and a line below it at height <paramref name="at"/>.</summary>
-    private static void Card(ObjectList list, string id, string name, bool active, double at, string title, string line)
+    /// <summary>The end card's summary label.</summary>
+    public const string SummaryId = "end_card_summary";
+
+    /// <summary>
+    /// A popup card, dimmed when it sits in the middle, with a panel at height <paramref name="at"/> of
+    /// a title over a line, with room between them for <paramref name="summaryHeight"/> more; returns the panel's id.
+    /// </summary>
+    private static string Card(ObjectList list, string id, string name, bool active, double at, string title, string line, double summaryHeight = 0)
     {
-        var panel = PopupCard.Add(list, id, SafeAreaId, name, active, [0.5, at], [860, 420], at >= 0.5 ? Image(0, 0, 0, 0.35) : null)
+        const double half = 210;
+        var panel = PopupCard.Add(list, id, SafeAreaId, name, active, [0.5, at], [860, (2 * half) + summaryHeight], at >= 0.5 ? Image(0, 0, 0, 0.35) : null)
             .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
 
-        list.Add(id + "_title", panel.Id).Named("Title").Rect([0, 0.5], [1, 1], [0, 0]).With<Platform.TextLabel>(Text(title, 96));
-        list.Add(id + "_line", panel.Id).Named("Line").Rect([0, 0], [1, 0.5], [-60, 0]).With<Platform.TextLabel>(Text(line, 48));
+        list.Add(id + "_title", panel.Id).Named("Title").Rect([0, 1], [1, 1], [0, half], [0, -half / 2]).With<Platform.TextLabel>(Text(title, 96));
+        list.Add(id + "_line", panel.Id).Named("Line").Rect([0, 0], [1, 0], [-60, half], [0, half / 2]).With<Platform.TextLabel>(Text(line, 48));
+        return panel.Id;
     }
 
     private static JsonObject Image(double r, double g, double b, double a) => new() { ["_color"] = Json.Vec(r, g, b, a), ["_hitTarget"] = false };

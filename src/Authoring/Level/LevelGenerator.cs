@@ -42,7 +42,17 @@ public sealed class LevelGenerator : IGenerator
         output.Write(Checkpoints.BarDoorControllerPath + ".json", Checkpoints.BarDoorController());
         output.Write(Checkpoints.BarDoorClipPath + ".json", Checkpoints.BarDoorClip());
         output.Write(Hud.NeedleClipPath + ".json", Hud.NeedleClip());
-        output.Write(Hud.NeedleControllerPath + ".json", Controllers.Write("swing", [Controllers.State("swing", Hud.NeedleClipPath, loop: true)]));
+        foreach (var rival in Rivals.All.DistinctBy(r => r.NeedleController))
+        {
+            var swing = Controllers.State("swing", Hud.NeedleClipPath, loop: true);
+            swing["speed"] = rival.DialSpeed;
+            output.Write(rival.NeedleController + ".json", Controllers.Write("swing", [swing]));
+        }
+
+        foreach (var rival in Rivals.All.DistinctBy(r => r.Controller).Where(r => r.Controller != FigureBuilder.OpponentControllerPath))
+        {
+            output.Write(rival.Controller + ".json", RunnerGenerator.OpponentController(rival.StrikeSpeed, rival.DoubleBlows));
+        }
     }
 
     private static string Level(LevelSite site)
@@ -68,7 +78,7 @@ public sealed class LevelGenerator : IGenerator
         LevelEndScreen.Add(list, site);
         ComfortUi.Add(list);
         LevelSounds.Add(list, site.Design.Number - 1);
-        LocalizedTexts.Add(list);
+        LocalizedTexts.Add(list, site);
         BannerStrip.Add(list);
         var barKey = LocalizedTexts.Labels.Single(l => l.id == "bar_door_label").key;
         for (var i = 1; i < site.Plan.BarDoors.Count; i++)

@@ -19,6 +19,9 @@ public sealed class LevelSite
 
     public Theme Theme => Design.Theme;
 
+    /// <summary>The opponent of this level's fight.</summary>
+    public Rival Rival => Rivals.Of(Design.Number);
+
     /// <summary>The build index that a tap on the end card loads.</summary>
     public int NextBuildIndex { get; }
 }

@@ -7,13 +7,19 @@ namespace Authoring.Level;
 /// Puts every text a player reads in a level under a localized view: the label keeps its English
 /// text as authored content, and the view shows its key's text in the current language (tables
 /// under content/, one per language, named after it). The degree label over the runner's head
-/// changes key with the degree, so it has a glue view of its own; the end card's title carries the
+/// changes key with the degree, so it has a glue view of its own, and so do the prompts, whose wording follows the device last used; the end card's title carries the
 /// level's number and is written by its own glue label.
 /// </summary>
 public static class LocalizedTexts
 {
     public const string ViewType = "Localization_View_Text";
     public static readonly string DegreeViewType = ContentName.Of<TipsyTrail.Presentation.DegreeLabel>();
+
+    /// <summary>The view of a prompt that names the device the player last used.</summary>
+    public static readonly string PromptViewType = ContentName.Of<TipsyTrail.Presentation.DevicePrompt>();
+
+    /// <summary>Labels that tell the player what to press: their wording follows the device.</summary>
+    public static readonly string[] Prompts = ["start_card_title", "steer_hint", "end_card_line"];
 
     /// <summary>Label object ids and their keys.</summary>
     public static readonly (string id, string key)[] Labels =
@@ -29,19 +35,21 @@ public static class LocalizedTexts
         ("gate_fever_label", "door.fever"),
         ("gate_drunk_label", "door.drunk"),
         ("player_hp_name", "fight.you"),
-        ("enemy_hp_name", "fight.rival"),
     ];
 
     /// <summary>The prefix of the degree keys: "degree." and the degree's name ("degree.Drunk_01").</summary>
     public const string DegreePrefix = "degree.";
 
     /// <summary>Adds the views; call once every labelled object of the level is in <paramref name="list"/>.</summary>
-    public static void Add(ObjectList list)
+    public static void Add(ObjectList list, LevelSite site)
     {
         foreach (var (id, key) in Labels)
         {
-            list.Find(id).With(ViewType, new JsonObject { ["LocalizationKey"] = key });
+            list.Find(id).With(Prompts.Contains(id) ? PromptViewType : ViewType, new JsonObject { ["LocalizationKey"] = key });
         }
+
+        // The opponent's bar carries the name of the level's own rival.
+        list.Find("enemy_hp_name").With(ViewType, new JsonObject { ["LocalizationKey"] = site.Rival.NameKey });
 
         list.Find("head_tip").With(DegreeViewType, new JsonObject
         {

@@ -17,7 +17,10 @@ public static class FigureBuilder
     /// The finale's opponent: a bigger figure in one look, played by the same controller (its look
     /// sits in the group the clips call "Normal").
     /// </summary>
-    public static ObjectList BuildOpponent() => Build([Outfit.Opponent], scale: 1.15, bottle: false, OpponentControllerPath);
+    /// <summary>The opponent stands this much taller than the runner before its level's rival grows it further.</summary>
+    public const double OpponentScale = 1.15;
+
+    public static ObjectList BuildOpponent() => Build([Outfit.Opponent], scale: OpponentScale, bottle: false, OpponentControllerPath);
 
     private static ObjectList Build(Outfit[] outfits, double scale, bool bottle, string controller)
     {

@@ -24,24 +24,45 @@ public sealed class RunnerGenerator : IGenerator
 
     public string Name => "runner";
 
+    /// <summary>
+    /// The opponent's body controller: the runner's motions with the opponent's hooks, its attacks
+    /// played <paramref name="strikeSpeed"/> times as fast, and with <paramref name="doubleBlows"/>
+    /// each attack landing a second blow of another move as well (twice the damage).
+    /// </summary>
+    public static string OpponentController(double strikeSpeed, bool doubleBlows)
+    {
+        var table = doubleBlows ? StateHooks.HeavyOpponent : StateHooks.Opponent;
+        var states = new List<JsonObject>();
+        foreach (var motion in RunnerMotions.All)
+        {
+            var state = StateHooks.Attach(Controllers.State(motion.Name, "runner/clips/" + motion.Name, motion.Loop, Next.GetValueOrDefault(motion.Name)), table);
+            if (motion.Name.StartsWith("fight_attack", StringComparison.Ordinal) && strikeSpeed != 1)
+            {
+                state["speed"] = strikeSpeed;
+            }
+
+            states.Add(state);
+        }
+
+        return Controllers.Write("fight_idle", states, MotionFades.For(RunnerMotions.All.Select(m => m.Name).ToArray()));
+    }
+
     public void Generate(ContentOutput output)
     {
         output.Write("runner/Figure.json", FigureBuilder.Build().Template());
         output.Write("runner/Opponent.json", FigureBuilder.BuildOpponent().Template());
         var groups = Outfit.All.Select(o => o.Group).ToArray();
         var states = new List<JsonObject>();
-        var opponentStates = new List<JsonObject>();
         foreach (var motion in RunnerMotions.All)
         {
             var clip = "runner/clips/" + motion.Name;
             output.Write(clip + ".json", ClipWriter.Write(motion, groups));
             states.Add(StateHooks.Attach(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)), StateHooks.Runner));
-            opponentStates.Add(StateHooks.Attach(Controllers.State(motion.Name, clip, motion.Loop, Next.GetValueOrDefault(motion.Name)), StateHooks.Opponent));
         }
 
         var names = RunnerMotions.All.Select(m => m.Name).ToArray();
         output.Write(FigureBuilder.ControllerPath + ".json", Controllers.Write("idle", states, MotionFades.For(names)));
-        output.Write(FigureBuilder.OpponentControllerPath + ".json", Controllers.Write("fight_idle", opponentStates, MotionFades.For(names)));
+        output.Write(FigureBuilder.OpponentControllerPath + ".json", OpponentController(1, doubleBlows: false));
 
         output.Write("runner/clips/turn.json", SingleCurve(0.6, "rotation.y", t => 360 * t * t * (3 - (2 * t)), 24));
         output.Write(TurnControllerPath + ".json", Controllers.Write("Still",

@@ -40,6 +40,15 @@ public static class StateHooks
         ["fight_die"] = [Hook(DieType)],
     };
 
+    /// <summary>A harder opponent: each attack also lands the blows of another move, for twice the damage.</summary>
+    public static readonly IReadOnlyDictionary<string, JsonObject[]> HeavyOpponent = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
+    {
+        ["fight_attack"] = [Attack("SweepLeg", "Enemy"), Attack("Punches", "Enemy")],
+        ["fight_attack2"] = [Attack("Combination", "Enemy"), Attack("SweepLeg", "Enemy")],
+        ["fight_attack3"] = [Attack("Punches", "Enemy"), Attack("SweepLeg", "Enemy")],
+        ["fight_die"] = [Hook(DieType)],
+    };
+
     /// <summary>The turn controller: the runner goes back to running when its twirl ends.</summary>
     public static readonly IReadOnlyDictionary<string, JsonObject[]> Turn = new Dictionary<string, JsonObject[]>(StringComparer.Ordinal)
     {

@@ -91,7 +91,8 @@ public static class ZipUtil
 
     private static ZipArchive OpenArchive(string zipFilePath)
     {
-        var stream = new FileStream(zipFilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        // Only a plain file: a pipe or device is refused, never waited on.
+        var stream = PlainFile.OpenRead(zipFilePath);
         try
         {
             return new ZipArchive(stream, ZipArchiveMode.Read);
@@ -304,7 +305,11 @@ public static class ZipUtil
         {
             foreach (var (name, path) in entries)
             {
-                zip.CreateEntryFromFile(path, name);
+                using var source = PlainFile.OpenRead(path);
+                var entry = zip.CreateEntry(name);
+                entry.LastWriteTime = File.GetLastWriteTime(path);
+                using var target = entry.Open();
+                source.CopyTo(target);
             }
         }
 

@@ -62,8 +62,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _passes.Insert(index, (order, pass));
     }
 
-    public void RemovePass(IDrawPass pass) => _passes.RemoveAll(p => p.pass == pass);
-
     /// <summary>Draws at every frame's draw stage from now on; again after each engine start.</summary>
     public void Attach()
     {

@@ -14,9 +14,6 @@ public static class SpaceConversion
 
     public static Vector3 ToBackend(Vector3 point) => new(point.X, point.Y, -point.Z);
 
-    /// <summary>A model matrix for raylib (column vectors) from one of ours (row vectors, <see cref="Transform.LocalToWorld"/>).</summary>
-    public static Matrix4x4 ToBackendModel(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * Mirror);
-
     /// <summary>A transform (row vectors) that takes local points straight into raylib space, for vertices we place ourselves.</summary>
     public static Matrix4x4 ToBackendTransform(Matrix4x4 localToWorld) => localToWorld * Mirror;
 }

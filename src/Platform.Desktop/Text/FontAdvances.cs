@@ -52,10 +52,20 @@ public sealed class FontAdvances
         var starts = ends + (2 * segments) + 2;
         var deltas = starts + (2 * segments);
         var offsets = deltas + (2 * segments);
+        var after = 0;
         for (var s = 0; s < segments; s++)
         {
             var first = BinaryPrimitives.ReadUInt16BigEndian(font[(starts + (2 * s))..]);
             var last = BinaryPrimitives.ReadUInt16BigEndian(font[(ends + (2 * s))..]);
+
+            // Segments run upwards without overlap; one that does not only repeats characters, and
+            // thousands of them over the whole range would keep the start busy for minutes.
+            if (first < after)
+            {
+                continue;
+            }
+
+            after = last + 1;
             var delta = BinaryPrimitives.ReadUInt16BigEndian(font[(deltas + (2 * s))..]);
             var offset = BinaryPrimitives.ReadUInt16BigEndian(font[(offsets + (2 * s))..]);
             for (var c = first; c <= last && c != 0xFFFF; c++)

@@ -17,8 +17,7 @@ public static class FontFile
     /// <summary>All glyph bitmaps together, in pixels: what fits an atlas of 4096 × 4096.</summary>
     public const long LargestAtlas = 4096L * 4096L;
 
-    // The atlas leaves this many pixels around each glyph.
-    private const int Padding = 4;
+    private const int Padding = TextFont.AtlasPadding;
 
     private static readonly string[] Required = ["cmap", "head", "hhea", "hmtx", "maxp", "loca", "glyf"];
 
@@ -135,11 +134,11 @@ public static class FontFile
         var bitmaps = new List<(int Width, int Height)>();
         foreach (var codePoint in TextFont.CodePoints())
         {
-            // The baker skips code points without a glyph; a number past the signed range reads as none too.
+            // A code point without a glyph gets glyph 0, the missing-character box, which is baked too.
             var glyph = map.GlyphOf(codePoint);
-            if (glyph is <= 0 or > int.MaxValue)
+            if (glyph > int.MaxValue)
             {
-                continue;
+                return $"the character map gives U+{codePoint:X4} glyph {glyph}, a negative glyph number to the baker";
             }
 
             // The baker asks for the advance alone, not the side bearing.

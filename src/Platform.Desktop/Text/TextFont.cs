@@ -7,6 +7,9 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
 {
     public const string ContentPath = "fonts/DejaVuSans.ttf";
 
+    /// <summary>Pixels left around each glyph in the atlas.</summary>
+    public const int AtlasPadding = 4;
+
     private readonly Dictionary<int, int> _glyphs = new();
     private readonly float[] _advances;
     private readonly int _fallback;
@@ -99,38 +102,60 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     /// rasterised into one atlas, uploaded with its mipmaps, which labels need as they shrink glyphs
     /// well below their baked size. The mipmaps are made from the atlas image before the upload: the
     /// GL's own mipmap pass takes a tenth of a second at start on software GL. Only bytes that passed
-    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them. Without a
-    /// window the atlas stays in memory and no texture is made.
+    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them.
     /// </summary>
     private static Font Bake(byte[] bytes, int size)
     {
-        const int padding = 4;
+        if (!BakeAtlas(bytes, size, out var glyphs, out var recs, out var atlas))
+        {
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return new Font { BaseSize = size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>The glyph bitmaps, their places and the atlas image with its mipmaps: everything of a bake but the upload, which needs a window.</summary>
+    private static bool BakeAtlas(byte[] bytes, int size, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
+    {
         var points = CodePoints();
+        recs = null;
+        atlas = default;
         fixed (byte* data = bytes)
         fixed (int* codes = points)
         {
-            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
             if (glyphs == null)
             {
-                return default;
+                return false;
             }
 
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, points.Length, size, padding, 0);
-            Raylib.ImageMipmaps(&atlas);
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            return new Font { BaseSize = size, GlyphCount = points.Length, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+            Rectangle* placed = null;
+            atlas = Raylib.GenImageFontAtlas(glyphs, &placed, points.Length, size, AtlasPadding, 0);
+            recs = placed;
+            var image = atlas;
+            Raylib.ImageMipmaps(&image);
+            atlas = image;
+            return true;
         }
     }
 
-    /// <summary>Bakes the font as <see cref="Load"/> does, frees it again and gives the glyph count: how a file is tried against the native baker, in a process of its own.</summary>
+    /// <summary>
+    /// Bakes the font as <see cref="Load"/> does up to the upload, frees it again and gives the glyph
+    /// count: how a file is tried against the native baker in a process of its own, without a window.
+    /// </summary>
     public static int BakeAndRelease(byte[] bytes, int size = 64)
     {
-        var font = Bake(bytes, size);
-        var glyphs = font.GlyphCount;
-        Raylib.UnloadFont(font);
-        return glyphs;
+        if (!BakeAtlas(bytes, size, out var glyphs, out var recs, out var atlas))
+        {
+            return 0;
+        }
+
+        Raylib.UnloadImage(atlas);
+        Raylib.UnloadFontData(glyphs, CodePoints().Length);
+        Raylib.MemFree(recs);
+        return CodePoints().Length;
     }
 
     private static TextFont BuiltIn(string problem)

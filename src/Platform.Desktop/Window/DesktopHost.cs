@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
 
         _renderer.Attach();
         OnEngineStarted();
+        PadMappings.Load(Folders.PersistentData);
         if (windowInput)
         {
             Engine.SetInputSource(_input);

@@ -45,24 +45,34 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Where the window stands when it is not full screen, in window units of the desktop.</summary>
     public WindowPlacement Placement => _fullScreenShown ? _windowed : ReadPlacement();
 
-    /// <summary>Moves and sizes the window (not full screen); a place that would leave it off every part of the monitor centres it instead.</summary>
+    /// <summary>Moves and sizes the window (not full screen); a place that would leave it off every part of the monitor centres it instead, and a size too big for the monitor shrinks to fit.</summary>
     public void Place(WindowPlacement placement)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var width = WindowSide(placement.Width);
-        var height = WindowSide(placement.Height);
-        if (monitorWidth > 0 && monitorHeight > 0)
-        {
-            width = System.Math.Min(width, monitorWidth);
-            height = System.Math.Min(height, monitorHeight);
-        }
-
+        var (width, height) = WindowFit.Within(WindowSide(placement.Width), WindowSide(placement.Height), monitorWidth, monitorHeight);
         Raylib.SetWindowSize(width, height);
         var (x, y) = placement.OnMonitor(monitorWidth, monitorHeight) ? (placement.X, placement.Y) : ((monitorWidth - width) / 2, (monitorHeight - height) / 2);
         Raylib.SetWindowPosition(x, y);
         _windowed = new WindowPlacement(x, y, width, height);
+    }
+
+    /// <summary>Shrinks a window too big for its monitor to fit, its shape kept, and centres it there; a window that fits stays as it is.</summary>
+    public void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var fitted = WindowFit.Within(width, height, monitorWidth, monitorHeight);
+        if (fitted == (width, height))
+        {
+            return;
+        }
+
+        Place(new WindowPlacement((monitorWidth - fitted.Width) / 2, (monitorHeight - fitted.Height) / 2, fitted.Width, fitted.Height));
     }
 
     public static DesktopWindow Open(WindowOptions options)

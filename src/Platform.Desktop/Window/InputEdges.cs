@@ -40,4 +40,21 @@ internal static class InputEdges
 
         state.KeyUp(key);
     }
+
+    /// <summary><paramref name="pressedSinceLastFrame"/>: the window saw the pad button go down since the last frame.</summary>
+    public static void Pad(InputState state, PadButton button, bool down, bool pressedSinceLastFrame)
+    {
+        if (down)
+        {
+            state.PadDown(button);
+            return;
+        }
+
+        if (pressedSinceLastFrame && !state.IsHeld(button))
+        {
+            state.PadDown(button);
+        }
+
+        state.PadUp(button);
+    }
 }

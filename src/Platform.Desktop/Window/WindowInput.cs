@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// The window's mouse and keyboard, fed to the engine once a frame. Pointer positions are frame
+/// The window's mouse, keyboard and gamepad, fed to the engine once a frame. Pointer positions are frame
 /// pixels with the origin at the lower left. When the window loses focus everything held is let
 /// go, and nothing is read until it comes back.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class WindowInput : IInputSource
     ];
 
     private readonly HashSet<KeyboardKey> _pressedSinceLastFrame = new();
+    private readonly PadReader _pad = new();
     private bool _focused = true;
 
     public void Poll(int frame, InputState state)
@@ -62,5 +63,7 @@ internal sealed class WindowInput : IInputSource
 
             InputEdges.Key(state, key, down, pressed);
         }
+
+        _pad.Poll(state);
     }
 }

@@ -48,8 +48,6 @@ public sealed class StateAnimator : Component
     /// <summary>The clips of the graph, each with its name and length.</summary>
     public IReadOnlyList<MotionClip> Clips => graph?.Clips ?? [];
 
-    public bool HasState(string name) => graph?.Find(name) is not null;
-
     /// <summary>Asks for <paramref name="stateName"/> on layer 0 from a normalised time; applied at the next update.</summary>
     public void PlayState(string stateName, float normalisedTime = 0f) => Request(stateName, normalisedTime, inSeconds: false, fade: null);
 

@@ -8,5 +8,6 @@ public static class Decibels
 
     public static float Clamp(float db) => float.IsNaN(db) ? Silent : System.Math.Clamp(db, Silent, Max);
 
-    public static float ToGain(float db) => db <= Silent ? 0f : MathF.Pow(10f, Clamp(db) / 20f);
+    /// <summary>The linear gain a sound plays at: 1 at 0 dB, 0 at <see cref="Silent"/> and below (and for a level that is no number).</summary>
+    public static float ToGain(float db) => float.IsNaN(db) || db <= Silent ? 0f : MathF.Pow(10f, Clamp(db) / 20f);
 }

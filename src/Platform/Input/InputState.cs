@@ -4,12 +4,15 @@ namespace Platform;
 
 /// <summary>
 /// What the player did this frame: pointer buttons pressed, held and released, the pointer
-/// position in pixels (origin lower left), keys and touches. Filled once per frame.
+/// position in pixels (origin lower left), keys, touches, and the gamepad (its buttons and sticks,
+/// while one is connected). Filled once per frame.
 /// </summary>
 public sealed class InputState
 {
     private const int ButtonCount = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     private readonly bool[] _held = new bool[ButtonCount];
     private readonly bool[] _pressed = new bool[ButtonCount];
@@ -18,6 +21,10 @@ public sealed class InputState
     private readonly bool[] _keyPressed = new bool[KeyCount];
     private readonly bool[] _keyReleased = new bool[KeyCount];
     private readonly List<Touch> _touches = new();
+    private readonly bool[] _padHeld = new bool[PadButtonCount];
+    private readonly bool[] _padPressed = new bool[PadButtonCount];
+    private readonly bool[] _padReleased = new bool[PadButtonCount];
+    private readonly float[] _axes = new float[PadAxisCount];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -40,6 +47,21 @@ public sealed class InputState
 
     public bool AnyButtonHeld => _held[0] || _held[1] || _held[2];
 
+    /// <summary>A gamepad is plugged in; its buttons and sticks read as released and centred while none is.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The connected pad's name as its driver gives it; empty while none is connected.</summary>
+    public string PadName { get; private set; } = string.Empty;
+
+    public bool IsHeld(PadButton button) => _padHeld[(int)button];
+
+    public bool WasPressed(PadButton button) => _padPressed[(int)button];
+
+    public bool WasReleased(PadButton button) => _padReleased[(int)button];
+
+    /// <summary>A stick axis from -1 to 1 (x to the right, y up).</summary>
+    public float Axis(PadAxis axis) => _axes[(int)axis];
+
     /// <summary>Starts a new frame: what was pressed or released last frame is over; held stays held.</summary>
     public void BeginFrame()
     {
@@ -47,6 +69,8 @@ public sealed class InputState
         Array.Clear(_released);
         Array.Clear(_keyPressed);
         Array.Clear(_keyReleased);
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
         PointerDelta = Vector2.Zero;
         for (var i = _touches.Count - 1; i >= 0; i--)
         {
@@ -108,6 +132,43 @@ public sealed class InputState
         _keyHeld[(int)key] = false;
     }
 
+    public void PadDown(PadButton button)
+    {
+        if (!_padHeld[(int)button])
+        {
+            _padPressed[(int)button] = true;
+        }
+
+        _padHeld[(int)button] = true;
+    }
+
+    public void PadUp(PadButton button)
+    {
+        if (_padHeld[(int)button])
+        {
+            _padReleased[(int)button] = true;
+        }
+
+        _padHeld[(int)button] = false;
+    }
+
+    /// <summary>Sets a stick axis, clamped to -1 to 1; anything not a number reads as centred.</summary>
+    public void SetAxis(PadAxis axis, float value) => _axes[(int)axis] = float.IsFinite(value) ? System.Math.Clamp(value, -1f, 1f) : 0f;
+
+    public void ConnectPad(string name)
+    {
+        PadConnected = true;
+        PadName = name ?? string.Empty;
+    }
+
+    /// <summary>The pad is gone: its held buttons are released this frame and its sticks centre.</summary>
+    public void DisconnectPad()
+    {
+        ReleasePad();
+        PadConnected = false;
+        PadName = string.Empty;
+    }
+
     public void SetTouch(Touch touch)
     {
         for (var i = 0; i < _touches.Count; i++)
@@ -134,5 +195,17 @@ public sealed class InputState
         {
             KeyUp((Key)k);
         }
+
+        ReleasePad();
+    }
+
+    private void ReleasePad()
+    {
+        for (var b = 0; b < PadButtonCount; b++)
+        {
+            PadUp((PadButton)b);
+        }
+
+        Array.Clear(_axes);
     }
 }

@@ -50,19 +50,6 @@ public abstract class Renderer : Component, INamedColors
         }
     }
 
-    /// <summary>Replaces every material slot.</summary>
-    public void SetMaterials(IEnumerable<Material> materials)
-    {
-        ArgumentNullException.ThrowIfNull(materials);
-        var list = materials.ToList();
-        if (list.Contains(null!))
-        {
-            throw new ArgumentException("A renderer's material slot cannot be empty.", nameof(materials));
-        }
-
-        _materials = list;
-    }
-
     /// <summary>Name of the sorting layer; the layers' order is kept by the sorting-layer registry.</summary>
     public string SortingLayerName
     {

@@ -192,12 +192,6 @@ public class Transform : Component
         MarkDirty();
     }
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
-
     /// <summary>Turns the object so that +z points at <paramref name="target"/> and +y leans toward <paramref name="up"/>.</summary>
     public void LookAt(Vector3 target, Vector3 up) => Rotation = Rotations.LookRotation(target - Position, up);
 
@@ -231,9 +225,6 @@ public class Transform : Component
             Rotation = delta * Rotation;
         }
     }
-
-    public void Translate(Vector3 offset, Space space = Space.Self) =>
-        Position += space == Space.Self ? TransformDirection(offset) : offset;
 
     public bool IsChildOf(Transform other)
     {

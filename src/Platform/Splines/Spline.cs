@@ -64,9 +64,6 @@ public sealed class Spline : Component
         return length <= 0f ? 1f : System.Math.Clamp(distance / length, 0f, 1f);
     }
 
-    /// <summary>The distance of a relative position 0..1 (clamped).</summary>
-    public float DistanceAt(float relative) => System.Math.Clamp(relative, 0f, 1f) * Length;
-
     /// <summary>The exact world position at a distance along the spline.</summary>
     public Vector3 PositionAt(float distance)
     {

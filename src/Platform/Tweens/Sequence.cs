@@ -48,10 +48,6 @@ public readonly struct Sequence : IPlayback
 
     public Sequence Insert(float atSeconds, Tween tween) => Place(tween, System.Math.Max(0f, atSeconds), join: false);
 
-    /// <summary>Appends a pause of <paramref name="seconds"/>.</summary>
-    public Sequence AppendGap(float seconds) =>
-        Append(new Tween(Engine.Runtime.Tweens.NewTween(TweenChannel.None, seconds)));
-
     /// <summary>Frees the sequence when it completes; its handle is dead from then on.</summary>
     public Sequence KillOnDone(bool kill = true)
     {

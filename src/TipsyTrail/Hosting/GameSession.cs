@@ -45,7 +45,7 @@ public sealed class GameSession
             LogToConsole = true,
             LogDebug = Settings.Verbose,
             LogFileName = LogFileName,
-            Language = Settings.Language is { } name ? Enum.Parse<Language>(name) : null,
+            Language = Settings.Language is { } name && EnumNames.TryParse<Language>(name, out var language) ? language : null,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             DevelopmentBuild = IsDevelopmentBuild,
@@ -111,7 +111,7 @@ public sealed class GameSession
         }
 
         _endArmed = false;
-        LevelBests.Record(GameStateProbe.Result(Scenes.Active));
+        LevelBests.Record(LevelResult.Of(Scenes.Active));
         LevelProgress.Finished(end.Jump2levelsNum);
     }
 

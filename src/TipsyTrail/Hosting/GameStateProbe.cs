@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Sorvik;
 using Platform;
-using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Hosting;
 
@@ -38,29 +37,6 @@ public static class GameStateProbe
             runner?.IsFalling ?? false,
             fight?.PlayerHp,
             fight?.EnemyHp);
-    }
-
-    /// <summary>How the scene's level went so far: diamonds taken and laid, the drunk value, the route and a won fight's hit points kept.</summary>
-    public static LevelResult Result(Scene scene)
-    {
-        var runner = FindRunner(scene);
-        var fight = FightOf(scene);
-        var taken = 0;
-        var laid = 0;
-        foreach (var root in scene.Roots)
-        {
-            foreach (var prop in root.FindAllDown<Prop>(includeInactive: true))
-            {
-                if (prop.m_Prop == PropType.Diamon)
-                {
-                    laid++;
-                    taken += prop.Player is null ? 0 : 1;
-                }
-            }
-        }
-
-        var won = runner?.m_Professional == ActorProfessional.Fever && fight is { EnemyHp: <= 0f };
-        return new LevelResult(scene.BuildIndex, taken, laid, runner?.m_DrunkDegree ?? 0f, runner?.m_Professional ?? ActorProfessional.None, won ? fight!.PlayerHp : null);
     }
 
     /// <summary>The scene's fight finale, woken or not; null when the level has none.</summary>

@@ -13,11 +13,15 @@ namespace TipsyTrail.Hosting;
 public sealed class InputRecorder
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    private static readonly PadAxis[] Axes = Enum.GetValues<PadAxis>();
     private static readonly (PointerButton button, string name)[] OtherButtons = [(PointerButton.Secondary, "secondary"), (PointerButton.Middle, "middle")];
 
     private readonly StringBuilder _text = new();
     private (int width, int height) _screen;
     private Vector2 _pointer;
+    private bool _padConnected;
+    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private int _lastFrame;
 
     /// <param name="header">Comment lines at the top.</param>
@@ -77,6 +81,44 @@ public sealed class InputRecorder
         {
             TakeKey(frame, input, key);
         }
+
+        TakePad(frame, input);
+    }
+
+    private void TakePad(int frame, InputState input)
+    {
+        if (input.PadConnected != _padConnected)
+        {
+            _padConnected = input.PadConnected;
+            if (!_padConnected)
+            {
+                Line(frame, "pad disconnect");
+                Array.Clear(_axes);
+                return;
+            }
+
+            Line(frame, "pad connect " + (input.PadName.Length > 0 ? input.PadName.ReplaceLineEndings(" ").Replace('#', ' ') : InputScript.ScriptedPad));
+        }
+
+        if (!_padConnected)
+        {
+            return;
+        }
+
+        foreach (var button in PadButtons)
+        {
+            Edges(frame, PadNames.Name(button), "pad", input.WasPressed(button), input.WasReleased(button), input.IsHeld(button));
+        }
+
+        foreach (var axis in Axes)
+        {
+            var value = input.Axis(axis);
+            if (value != _axes[(int)axis])
+            {
+                _axes[(int)axis] = value;
+                Line(frame, "stick " + PadNames.Name(axis) + " " + value.ToString("R", CultureInfo.InvariantCulture));
+            }
+        }
     }
 
     /// <summary>Writes the recording, with a last change of the screen; through the atomic writer, so a failed write leaves no half file.</summary>
@@ -105,19 +147,29 @@ public sealed class InputRecorder
             return;
         }
 
-        var name = KeyNames.Name(key);
-        var held = input.IsHeld(key);
+        Edges(frame, KeyNames.Name(key), "key", pressed, released, input.IsHeld(key));
+    }
+
+    /// <summary>A key's or pad button's frame: "key" alone for a press and release, else its down and up lines in the order that ends where it is.</summary>
+    private void Edges(int frame, string name, string verb, bool pressed, bool released, bool held)
+    {
+        if (!pressed && !released)
+        {
+            return;
+        }
+
+        var once = verb == "key" ? "key" : "padpress";
         if (pressed && released)
         {
-            Line(frame, held ? $"keyup {name}" : $"key {name}");
+            Line(frame, held ? $"{verb}up {name}" : $"{once} {name}");
             if (held)
             {
-                Line(frame, $"keydown {name}");
+                Line(frame, $"{verb}down {name}");
             }
         }
         else
         {
-            Line(frame, (pressed ? "keydown " : "keyup ") + name);
+            Line(frame, $"{verb}{(pressed ? "down" : "up")} {name}");
         }
     }
 

@@ -108,8 +108,43 @@ public sealed class InputScript : IInputSource
             case Verb.Resize:
                 Engine.Screen.Resize((int)e.Position.X, (int)e.Position.Y);
                 break;
+            case Verb.PadConnect:
+                state.ConnectPad(e.Name);
+                break;
+            case Verb.PadDisconnect:
+                state.DisconnectPad();
+                break;
+            case Verb.PadPress:
+                Plugged(state);
+                state.PadDown(e.PadButton);
+                state.PadUp(e.PadButton);
+                break;
+            case Verb.PadDown:
+                Plugged(state);
+                state.PadDown(e.PadButton);
+                break;
+            case Verb.PadUp:
+                Plugged(state);
+                state.PadUp(e.PadButton);
+                break;
+            case Verb.Stick:
+                Plugged(state);
+                state.SetAxis(e.Axis, e.Position.X);
+                break;
         }
     }
+
+    /// <summary>A pad verb with no pad connected plugs one in first.</summary>
+    private static void Plugged(InputState state)
+    {
+        if (!state.PadConnected)
+        {
+            state.ConnectPad(ScriptedPad);
+        }
+    }
+
+    /// <summary>The name a scripted pad goes by when the script does not name it.</summary>
+    public const string ScriptedPad = "scripted pad";
 
     private static ScriptEvent ParseEvent(string[] parts)
     {
@@ -130,8 +165,35 @@ public sealed class InputScript : IInputSource
             "keydown" => new ScriptEvent(frame, Verb.KeyDown, Key: ParseKey(args)),
             "keyup" => new ScriptEvent(frame, Verb.KeyUp, Key: ParseKey(args)),
             "resize" => new ScriptEvent(frame, Verb.Resize, Size(args)),
+            "pad" => ParsePad(frame, args),
+            "padpress" => new ScriptEvent(frame, Verb.PadPress, PadButton: ParsePadButton(args)),
+            "paddown" => new ScriptEvent(frame, Verb.PadDown, PadButton: ParsePadButton(args)),
+            "padup" => new ScriptEvent(frame, Verb.PadUp, PadButton: ParsePadButton(args)),
+            "stick" => ParseStick(frame, args),
             _ => throw new FormatException($"unknown verb \"{TextExcerpt.Of(verb)}\""),
         };
+    }
+
+    private static ScriptEvent ParsePad(int frame, ReadOnlySpan<string> args) => args.Length >= 1 && args[0] == "connect"
+        ? new ScriptEvent(frame, Verb.PadConnect, Name: args.Length > 1 ? string.Join(' ', args[1..].ToArray()) : ScriptedPad)
+        : args.Length == 1 && args[0] == "disconnect"
+            ? new ScriptEvent(frame, Verb.PadDisconnect)
+            : throw new FormatException("expected \"pad connect [NAME]\" or \"pad disconnect\"");
+
+    private static PadButton ParsePadButton(ReadOnlySpan<string> args) => args.Length == 1 && PadNames.TryParse(args[0], out PadButton button)
+        ? button
+        : throw new FormatException($"expected one pad button: {PadNames.ButtonList}");
+
+    private static ScriptEvent ParseStick(int frame, ReadOnlySpan<string> args)
+    {
+        if (args.Length != 2 || !PadNames.TryParse(args[0], out PadAxis axis)
+            || !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            || !float.IsFinite(value) || value < -1f || value > 1f)
+        {
+            throw new FormatException("expected a stick axis (leftx, lefty, rightx, righty) and a value from -1 to 1");
+        }
+
+        return new ScriptEvent(frame, Verb.Stick, new Vector2(value, 0f), Axis: axis);
     }
 
     private static ScriptEvent NoArgs(ReadOnlySpan<string> args, ScriptEvent e) =>
@@ -193,7 +255,21 @@ public sealed class InputScript : IInputSource
         KeyDown,
         KeyUp,
         Resize,
+        PadConnect,
+        PadDisconnect,
+        PadPress,
+        PadDown,
+        PadUp,
+        Stick,
     }
 
-    private readonly record struct ScriptEvent(int Frame, Verb Verb, Vector2 Position = default, PointerButton Button = PointerButton.Primary, Key Key = Key.None);
+    private readonly record struct ScriptEvent(
+        int Frame,
+        Verb Verb,
+        Vector2 Position = default,
+        PointerButton Button = PointerButton.Primary,
+        Key Key = Key.None,
+        PadButton PadButton = PadButton.South,
+        PadAxis Axis = PadAxis.LeftX,
+        string Name = "");
 }

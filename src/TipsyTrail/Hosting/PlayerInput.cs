@@ -13,6 +13,8 @@ public sealed class PlayerInput : IInputSource
 {
     private const int ButtonCount = 3;
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    private static readonly PadAxis[] Axes = Enum.GetValues<PadAxis>();
 
     private readonly IInputSource? _source;
     private readonly InputRecorder? _recorder;
@@ -38,6 +40,8 @@ public sealed class PlayerInput : IInputSource
         _source?.Poll(frame, _real);
         PauseOnFocusLoss();
         _recorder?.Take(frame, _real);
+        DevicePrompts.Note(_real);
+        CarryPad(state);
 
         _keyboard.EndDrag(_real, state);
         for (var b = 0; b < ButtonCount; b++)
@@ -98,6 +102,54 @@ public sealed class PlayerInput : IInputSource
         else
         {
             state.ButtonUp(button);
+        }
+    }
+
+    /// <summary>Brings the pad's connection, buttons and sticks over; a pad coming or going is told once.</summary>
+    private void CarryPad(InputState state)
+    {
+        if (_real.PadConnected != state.PadConnected || _real.PadName != state.PadName)
+        {
+            if (_real.PadConnected)
+            {
+                state.ConnectPad(_real.PadName);
+                Log.Info($"Gamepad connected: {TextExcerpt.Of(_real.PadName)}");
+            }
+            else
+            {
+                state.DisconnectPad();
+                Log.Info("Gamepad disconnected");
+            }
+        }
+
+        foreach (var button in PadButtons)
+        {
+            var held = _real.IsHeld(button);
+            if (_real.WasPressed(button) && _real.WasReleased(button))
+            {
+                if (held)
+                {
+                    state.PadUp(button);
+                }
+                else
+                {
+                    state.PadDown(button);
+                }
+            }
+
+            if (held)
+            {
+                state.PadDown(button);
+            }
+            else
+            {
+                state.PadUp(button);
+            }
+        }
+
+        foreach (var axis in Axes)
+        {
+            state.SetAxis(axis, _real.Axis(axis));
         }
     }
 

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace TipsyTrail.Hosting;
 
 /// <summary>
-/// Ctrl-C (SIGINT) and SIGTERM end the run at the next frame boundary, so the quit calls run and the
-/// report is written; a second signal ends the process at once, as usual.
+/// Ctrl-C (SIGINT), SIGTERM and a hang-up of the terminal (SIGHUP: the window or the connection it
+/// ran in closed) end the run at the next frame boundary, so the quit calls run and the report is
+/// written; a second signal ends the process at once, as usual.
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class StopSignals : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
         ];
     }
 
@@ -48,6 +50,11 @@ public sealed class StopSignals : IDisposable
         }
 
         context.Cancel = true;
-        _signal = context.Signal == PosixSignal.SIGINT ? 2 : 15;
+        _signal = context.Signal switch
+        {
+            PosixSignal.SIGINT => 2,
+            PosixSignal.SIGHUP => 1,
+            _ => 15,
+        };
     }
 }

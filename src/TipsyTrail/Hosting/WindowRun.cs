@@ -80,18 +80,29 @@ public static class WindowRun
     /// <summary>
     /// Puts the window where the player left it, on the plain desktop screen only and not while a
     /// script plays (a simulated phone has its own size, and a replay its recorded one); true when the
-    /// window's place is the player's, to be remembered at the end.
+    /// window's place is the player's, to be remembered at the end. A window with no place of its own
+    /// yet, or a simulated phone's, shrinks to fit a monitor too small for it (a script's keeps its size).
     /// </summary>
     private static bool PlaceWindow(GameSession session, DesktopWindow window)
     {
-        if (session.Settings.Device != DeviceProfiles.Desktop || session.Script is not null)
+        if (session.Script is not null)
         {
+            return false;
+        }
+
+        if (session.Settings.Device != DeviceProfiles.Desktop)
+        {
+            window.FitToMonitor();
             return false;
         }
 
         if (GameSettings.Current.Window is { } placement)
         {
             window.Place(placement);
+        }
+        else
+        {
+            window.FitToMonitor();
         }
 
         return true;

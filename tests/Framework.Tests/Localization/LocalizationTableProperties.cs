@@ -16,6 +16,8 @@ public sealed class LocalizationTableProperties : FrameworkTest
     [Fact]
     public void Any_text_loads_and_answers_every_lookup_with_only_its_documented_lines()
     {
+        // A duplicate key is one of the documented lines, and it is logged as an error.
+        ExpectErrors();
         Gen.Select(Text, Gen.String[Gen.Char["ab =\\"], 0, 6]).Sample(threads: 1, iter: 300, assert: (table, probe) =>
         {
             UseDevice(Language.English);

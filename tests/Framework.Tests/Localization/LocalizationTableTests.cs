@@ -33,6 +33,16 @@ public sealed class LocalizationTableTests : FrameworkTest
     }
 
     [Fact]
+    public void A_huge_line_without_separator_is_echoed_as_a_short_escaped_excerpt()
+    {
+        Assert.Equal("fine", Lookup("\u001b[2J" + new string('x', 10 << 20) + "\nok = fine\n", "ok"));
+
+        var warning = Assert.Single(LogLines, l => l.Level == LogLevel.Warning).Message;
+        Assert.StartsWith("Localization: the line \"\\x1B[2Jxxx", warning, StringComparison.Ordinal);
+        Assert.True(warning.Length < 300, $"{warning.Length} characters");
+    }
+
+    [Fact]
     public void A_line_without_separator_is_skipped_with_a_warning_and_the_rest_loads()
     {
         Assert.Equal("fine", Lookup("broken line\nok = fine\n", "ok"));

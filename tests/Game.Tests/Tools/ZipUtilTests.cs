@@ -38,6 +38,25 @@ public sealed class ZipUtilTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_where_an_archive_or_a_file_to_pack_should_be_is_refused_without_waiting()
+    {
+        Write("source/readme.txt", "tables");
+        var pipe = SpecialFiles.MakePipe(Path.Combine(_folder, "source/pipe.zip"));
+        var archive = Path.Combine(_folder, "out/tables.zip");
+
+        // Opening a pipe to read the usual way waits for a writer that never comes.
+        var work = Task.Run(() => (
+            Unzip: Record.Exception(() => ZipUtil.Unzip(pipe, Path.Combine(_folder, "copy"))),
+            Zip: Record.Exception(() => ZipUtil.ZipDirectoryContents(archive, Path.Combine(_folder, "source")))));
+        var (unzip, zip) = await work.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+
+        Assert.Contains($"{pipe} is a named pipe", Assert.IsAssignableFrom<IOException>(unzip).Message, StringComparison.Ordinal);
+        Assert.Contains($"{pipe} is a named pipe", Assert.IsAssignableFrom<IOException>(zip).Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(archive));
+        Assert.False(Directory.Exists(Path.Combine(_folder, "copy")));
+    }
+
+    [Fact]
     public void A_failed_pack_keeps_the_old_archive()
     {
         var archive = Path.Combine(_folder, "keep.zip");

@@ -68,6 +68,10 @@ public abstract class WindowProgram : IDisposable
     protected static (int exitCode, string output) RunProgram(Dictionary<string, string> environment, params string[] args) =>
         RunProgramAt(ProgramDll(), environment, args);
 
+    /// <summary>Runs the program on a virtual screen of that size ("1366x768").</summary>
+    protected static (int exitCode, string output) RunProgramOnScreen(string screen, params string[] args) =>
+        RunProgramAt(ProgramDll(), new Dictionary<string, string>(), args, screen);
+
     /// <summary>A copy of the program's build, content and all, in <paramref name="folder"/>, for a test that changes its content; the path of its dll.</summary>
     protected static string CopyOfProgram(string folder)
     {
@@ -82,7 +86,10 @@ public abstract class WindowProgram : IDisposable
         return Path.Combine(folder, Path.GetFileName(ProgramDll()));
     }
 
-    protected static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, params string[] args)
+    protected static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, params string[] args) =>
+        RunProgramAt(programDll, environment, args, "1280x1024");
+
+    private static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, string[] args, string screen)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
@@ -98,7 +105,7 @@ public abstract class WindowProgram : IDisposable
         // Tests start their servers side by side: each looks for a free display from a number of its
         // own, so two never race for the same one.
         var display = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var a in new[] { "-a", "-n", display, "-s", "-screen 0 1280x1024x24", DotnetHost(), programDll, "--scene", DemoScene })
+        foreach (var a in new[] { "-a", "-n", display, "-s", $"-screen 0 {screen}x24", DotnetHost(), programDll, "--scene", DemoScene })
         {
             start.ArgumentList.Add(a);
         }

@@ -22,6 +22,17 @@ public sealed class WindowSizeTests : WindowProgram
     }
 
     [Fact]
+    public void A_first_start_on_a_screen_too_short_for_the_window_opens_it_smaller_in_the_same_shape()
+    {
+        var screenshot = Path.Combine(Folder, "laptop.png");
+        var (exitCode, output) = RunProgramOnScreen("1366x768", "--frames", "20", "--screenshot", screenshot, "--data-dir", Path.Combine(Folder, "data"));
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(screenshot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((396, 704), (image.Width, image.Height));
+    }
+
+    [Fact]
     public void A_script_asking_for_a_window_beyond_what_the_window_system_takes_plays_on_with_its_report()
     {
         var script = Path.Combine(Folder, "huge.txt");

@@ -27,6 +27,8 @@ public sealed class BrokenContentTests : EngineTest
         { "scenes/Truncated", ["scenes/Truncated.json: line 1: not valid JSON"] },
         { "scenes/WrongKind", ["scenes/WrongKind.json: kind: expected \"kind\": \"scene\""] },
         { "scenes/BadValues", ["scenes/BadValues.json: objects[1].components[0].type: ", "scenes/BadValues.json: objects[1].transform.position: ", "scenes/BadValues.json: objects[1].parent: ", "scenes/BadValues.json: objects[1].components[1].fields.speed: expected a finite number", "scenes/BadValues.json: objects[1].components[1].fields.other: "] },
+        { "scenes/TopIsAList", ["scenes/TopIsAList.json: kind: expected \"kind\": \"scene\""] },
+        { "BuildIsText", ["build.json: scenes: expected the list of scene paths in build order"] },
         { "scenes/NotUtf8", ["scenes/NotUtf8.json: objects[1].name: not valid text"] },
         { "scenes/LoneSurrogate", ["scenes/LoneSurrogate.json: objects[1].name: not valid text"] },
         { "data/BadName", ["data/BadName.json: a property name in fields: not valid text"] },
@@ -114,6 +116,10 @@ public sealed class BrokenContentTests : EngineTest
             case "ui/sorting_layers":
                 Place(file + ".json", "sorting_layers.json");
                 Assert.Equal(["Default", "Back", "Front"], SortingLayers.Names);
+                break;
+            case "BuildIsText":
+                Place("BuildIsText.json", "build.json");
+                Assert.Empty(Scenes.BuildList);
                 break;
             case "build":
                 WriteContent("scenes/BadValues.json", """{ "kind": "scene", "objects": [] }""");

@@ -132,6 +132,41 @@ public sealed class ComfortRunTests : EngineTest
         Assert.Equal(plain.GetProperty("runner").GetRawText(), calm.GetProperty("runner").GetRawText());
     }
 
+    /// <summary>The pad's version of <see cref="Route"/>: the left stick pushed full for the same frames, the south button taps.</summary>
+    private static string[] PadRoute() => ["10 padpress south", "20 stick leftx 1", "37 stick leftx 0", "620 stick leftx -1", "637 stick leftx 0"];
+
+    [Fact]
+    public void A_pad_alone_plays_the_level_as_the_keyboard_does_menus_included()
+    {
+        // Before the run: Start pauses, the stick moves the focus down and back up, east closes the menu.
+        string[] menu = ["2 pad connect Test Pad", "3 padpress start", "4 stick lefty -1", "5 stick lefty 0", "6 padpress up", "7 padpress east"];
+        var pad = Play(4500, [.. menu, .. PadRoute(), .. Enumerable.Range(0, 4000 / 36).Select(i => $"{700 + (i * 36)} padpress south")], "pad", "--scene", "0");
+        var keys = Play(4500, [.. Route("Fever"), .. Taps(36)], "keys", "--scene", "0");
+
+        var first = pad.GetProperty("levels")[0];
+        Assert.Equal("Fever", first.GetProperty("route").GetString());
+        Assert.True(first.GetProperty("end").GetBoolean(), "the finale should have ended the level");
+        Assert.Equal("0,1", Loaded(pad));
+        Assert.Equal(keys.GetProperty("levels").GetRawText(), pad.GetProperty("levels").GetRawText());
+
+        // Start opens the menu, down moves to Restart level, south takes it.
+        Assert.Equal("0,0", Loaded(Play(60, ["2 pad connect Test Pad", "3 padpress start", "10 padpress down", "20 padpress south"], "restart", "--scene", "0")));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.6f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    public void The_stick_steers_in_proportion_past_its_dead_zone(float stick, float amount)
+    {
+        var input = new Platform.InputState();
+        input.ConnectPad("pad");
+        input.SetAxis(Platform.PadAxis.LeftX, stick);
+
+        Assert.Equal(amount, KeyboardPlay.SteerAmount(input), 4);
+    }
+
     [Fact]
     public void Nothing_moves_while_paused_and_the_menus_Resume_goes_on()
     {
@@ -240,6 +275,30 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void The_end_card_sums_the_level_up_with_its_bests_and_a_worse_run_keeps_them()
+    {
+        File.WriteAllLines(Out("summary.txt"), Route("Drunk"));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Out("data")).FullName, "prefs.json"),
+            "{ \"best.0.diamonds\": \"99\", \"best.0.routes\": \"Fever\", \"best.0.fight\": \"95\", \"best.0.drunk\": \"50\" }");
+        var session = new GameSession(new RunSettings { InputFile = Out("summary.txt"), DataDir = Out("data"), Scene = 0, Language = "English" });
+        session.Begin(540, 960);
+        for (var frame = 0; frame < 4500 && !LESUI.End; frame++)
+        {
+            session.Step(0f);
+        }
+
+        session.Step(0f);
+        var summary = Scenes.FindFirst<LevelSummary>()!;
+        var taken = Scenes.FindAll<Game.Sorvik.Prop>(includeInactive: true).Count(p => p.m_Prop == Game.Sorvik.PropType.Diamon && p.Player is not null);
+        var laid = Scenes.FindAll<Game.Sorvik.Prop>(includeInactive: true).Count(p => p.m_Prop == Game.Sorvik.PropType.Diamon);
+        var degree = Scenes.FindFirst<Game.Sorvik.Actor>()!._mHeadTip.Text;
+
+        Assert.True(summary.Owner.ActiveInHierarchy);
+        Assert.Equal($"Diamonds: {taken} of {laid} · best 99\nEnded {degree} · best Fever\nParty route: done", summary.label.Text);
+        session.End();
+    }
+
+    [Fact]
     public void A_scripted_window_run_does_not_pause_when_the_window_loses_the_focus()
     {
         File.WriteAllLines(Out("focus.txt"), ["10 key enter"]);
@@ -284,8 +343,12 @@ public sealed class ComfortRunTests : EngineTest
     [Fact]
     public void A_recorded_session_replays_to_the_same_report_byte_for_byte()
     {
-        string[] session = [.. Route("Fever"), "300 down 200 400", "310 move 260.5 410.25", "320 up", "330 key escape", "360 key escape", "400 press secondary", "420 resize 600 900"];
+        string[] session = [.. Route("Fever"), "300 down 200 400", "310 move 260.5 410.25", "320 up", "330 key escape", "360 key escape", "400 press secondary", "420 resize 600 900",
+            "440 pad connect Test Pad", "450 stick leftx 0.6", "470 stick leftx 0", "480 padpress start", "490 padpress down", "500 padpress east", "510 paddown south", "512 padup south", "520 pad disconnect"];
         Play(600, session, "played", "--record", Out("recorded.txt"));
+        var log = File.ReadAllText(Path.Combine(Out("data"), "tipsytrail.log"));
+        Assert.Single(log.Split('\n'), l => l.Contains("Gamepad connected: Test Pad", StringComparison.Ordinal));
+        Assert.Single(log.Split('\n'), l => l.Contains("Gamepad disconnected", StringComparison.Ordinal));
         File.Copy(Out("recorded.txt"), Out("replayed.txt"));
 
         Assert.Equal(0, CommandLine.Run(["--headless", "--frames", "600", "--input", Out("replayed.txt"), "--report", Out("replayed.json"), "--data-dir", Out("data")]));

@@ -52,13 +52,14 @@ public sealed class FrenchLevelTests : EngineTest
         session.Step(0f);
         session.Step(0f);
 
-        Assert.Equal("Touchez pour commencer", Label("Title", "UIRoot"));
-        Assert.Equal("Glissez pour vous diriger", Scenes.FindFirst<LESUI>()!.UnAfterThemidpoints[0].Get<TextLabel>()!.Text);
+        // The desktop's wording: the prompts name the mouse and the keys.
+        Assert.Equal("Cliquez ou Enter pour jouer", Label("Title", "UIRoot"));
+        Assert.Equal("Glissez ou ←/→", Scenes.FindFirst<LESUI>()!.UnAfterThemidpoints[0].Get<TextLabel>()!.Text);
         Assert.Equal("Normal", Scenes.FindFirst<Actor>()!._mHeadTip.Text);
 
         LocalizationMgr.Instance!.SwitchLanguage(Language.Ukrainian);
 
-        Assert.Equal("Торкніться, щоб почати", Label("Title", "UIRoot"));
+        Assert.Equal("Клік або Enter — старт", Label("Title", "UIRoot"));
         Assert.Equal("Норма", Scenes.FindFirst<Actor>()!._mHeadTip.Text);
         session.End();
     }

@@ -85,9 +85,11 @@ public sealed class LabelFitTests : EngineTest
             yield return ("RouteTaken", key, table[key]);
         }
 
-        foreach (var key in new[] { ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn, ComfortTexts.GetReady })
+        // The fight's prompts in the wording of each device, with the keys as bound by default.
+        foreach (var key in new[] { ComfortTexts.TapToAim, ComfortTexts.TapToStrike, ComfortTexts.RivalsTurn, ComfortTexts.GetReady }
+            .SelectMany(k => new[] { k, k + DevicePrompts.DesktopSuffix, k + DevicePrompts.PadSuffix }).Where(table.ContainsKey))
         {
-            yield return ("FightHint", key, table[key]);
+            yield return ("FightHint", key, DevicePrompts.Format(table[key], KeyBindings.Defaults));
         }
 
         foreach (var key in new[] { ComfortTexts.FellTitle, ComfortTexts.LostTitle })
@@ -96,6 +98,14 @@ public sealed class LabelFitTests : EngineTest
         }
 
         yield return ("EndCard", ComfortTexts.LevelComplete, string.Format(CultureInfo.InvariantCulture, table[ComfortTexts.LevelComplete], 88));
+
+        // The summary at its widest: two-digit counts, the longest degree name, each route's ending.
+        var degree = Enum.GetNames<DrunkDegree>().Select(d => table["degree." + d]).MaxBy(n => n.Length)!;
+        string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, table[key], values);
+        foreach (var ending in new[] { Format(ComfortTexts.SummaryFightWon, table[ComfortTexts.FitnessRoute], 120, 120), Format(ComfortTexts.SummaryFinished, table[ComfortTexts.DrinkRoute]) })
+        {
+            yield return ("Summary", "summary", string.Join('\n', Format(ComfortTexts.SummaryDiamonds, 88, 88, 88), Format(ComfortTexts.SummaryDegree, degree, degree), ending));
+        }
     }
 
     /// <summary>A glue box by name; a card's title is the "Title" under the card's object of that name.</summary>
@@ -171,9 +181,12 @@ public sealed class LabelFitTests : EngineTest
 
     private static void Check(Localization_View_Text view, Dictionary<string, string> table, string language, float textScale)
     {
-        var keys = view is DegreeLabel
-            ? Enum.GetNames<DrunkDegree>().Select(d => "degree." + d)
-            : [view.LocalizationKey];
+        var keys = view switch
+        {
+            DegreeLabel => Enum.GetNames<DrunkDegree>().Select(d => "degree." + d),
+            DevicePrompt prompt => prompt.Variants,
+            _ => [view.LocalizationKey],
+        };
         Check(view.Owner.Get<TextLabel>()!, keys, view.Owner.Name, table, language, textScale);
     }
 
@@ -181,7 +194,7 @@ public sealed class LabelFitTests : EngineTest
     {
         foreach (var key in keys)
         {
-            Check(label, key, table[key], name, language, textScale);
+            Check(label, key, DevicePrompts.Format(table[key], KeyBindings.Defaults), name, language, textScale);
         }
     }
 

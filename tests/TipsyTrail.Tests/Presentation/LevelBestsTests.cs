@@ -22,6 +22,7 @@ public sealed class LevelBestsTests : EngineTest
     [Theory]
     [InlineData("many", "NaN", "Fever,Sideways", "-5")]
     [InlineData("-1", "1e9", ",,", "")]
+    [InlineData("+3", "-1e9", "1,Fever,2", "0")]
     public void Stored_values_that_cannot_be_read_count_as_none(string diamonds, string drunk, string routes, string fight)
     {
         var store = KeyValueStore.Current;

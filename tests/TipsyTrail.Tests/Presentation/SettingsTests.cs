@@ -94,6 +94,21 @@ public sealed class SettingsTests : EngineTest
         Assert.Equal(expected with { Keys = KeyBindings.Defaults }, loaded);
     }
 
+    [Fact]
+    public void Swapped_keys_come_back_swapped_and_two_actions_on_one_key_give_the_later_its_default()
+    {
+        KeyValueStore.Current.SetString(SettingsStore.Prefix + "KeySteerLeft", "right");
+        KeyValueStore.Current.SetString(SettingsStore.Prefix + "KeySteerRight", "left");
+        Restart();
+        Assert.Equal(new KeyBindings(Key.Right, Key.Left, Key.Enter, Key.Escape), GameSettings.Current.Keys);
+        Assert.DoesNotContain(LogLines, l => l.Level == LogLevel.Warning);
+
+        KeyValueStore.Current.SetString(SettingsStore.Prefix + "KeyTap", "left");
+        Restart();
+        Assert.Equal(new KeyBindings(Key.Right, Key.Left, Key.Enter, Key.Escape), GameSettings.Current.Keys);
+        Assert.Single(LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("KeyTap", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(KeyAction.SteerLeft, Key.J, null)]
     [InlineData(KeyAction.SteerLeft, Key.Right, "SteerRight")]

@@ -153,7 +153,7 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
             var at = line.IndexOf(Separator, StringComparison.Ordinal);
             if (at < 0)
             {
-                Log.Warning($"Localization: the line \"{line.TrimEnd('\r')}\" has no \"{Separator}\" and is skipped");
+                Log.Warning($"Localization: the line \"{TextExcerpt.Of(line.TrimEnd('\r'))}\" has no \"{Separator}\" and is skipped");
                 continue;
             }
 

@@ -1,33 +1,34 @@
 /// <summary>
-/// A localized view's hold on <see cref="LocalizationMgr.OnUpdateLocalization"/>: taken at its first
-/// frame, given back when it is destroyed, and never taken twice.
+/// A component's hold on <see cref="LocalizationMgr.OnUpdateLocalization"/> (the localized views', the
+/// glue's labels): taken when it starts listening, given back when it stops, and never taken twice.
 /// </summary>
 public sealed class LocalizationSubscription
 {
     private readonly Action _refresh;
-    private bool _subscribed;
+    private LocalizationMgr? _subscribedTo;
 
     public LocalizationSubscription(Action refresh) => _refresh = refresh;
 
     public void Subscribe()
     {
-        if (_subscribed)
+        if (_subscribedTo is not null || LocalizationMgr.Instance is not { } manager)
         {
             return;
         }
 
-        LocalizationMgr.Instance!.OnUpdateLocalization += _refresh;
-        _subscribed = true;
+        manager.OnUpdateLocalization += _refresh;
+        _subscribedTo = manager;
     }
 
+    /// <summary>Leaves the manager it subscribed to, even when a later engine run has made another.</summary>
     public void Unsubscribe()
     {
-        if (!_subscribed)
+        if (_subscribedTo is null)
         {
             return;
         }
 
-        LocalizationMgr.Instance!.OnUpdateLocalization -= _refresh;
-        _subscribed = false;
+        _subscribedTo.OnUpdateLocalization -= _refresh;
+        _subscribedTo = null;
     }
 }

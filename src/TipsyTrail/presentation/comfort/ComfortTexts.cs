@@ -22,6 +22,12 @@ public static class ComfortTexts
     public const string DrinkRoute = "hint.drink_route";
     public const string FitnessRoute = "hint.fitness_route";
 
+    /// <summary>The end card's summary: "Diamonds: {0} of {1} · best {2}", "Ended {0} · best {1}", "{0}: won with {1} HP · best {2}", "{0}: done".</summary>
+    public const string SummaryDiamonds = "summary.diamonds";
+    public const string SummaryDegree = "summary.degree";
+    public const string SummaryFightWon = "summary.fight_won";
+    public const string SummaryFinished = "summary.finished";
+
     /// <summary>"Level {0} complete".</summary>
     public const string LevelComplete = "end.level_complete";
 
@@ -35,21 +41,4 @@ public static class ComfortTexts
         LocalizationMgr.Instance?.Format(key, values) ?? key;
 
     public static string NameOf(Language language) => Get(LanguagePrefix + language);
-
-    /// <summary>Calls <paramref name="refresh"/> whenever the language switches, until <see cref="StopOnSwitch"/>.</summary>
-    public static void OnSwitch(Action refresh)
-    {
-        if (LocalizationMgr.Instance is { } manager)
-        {
-            manager.OnUpdateLocalization += refresh;
-        }
-    }
-
-    public static void StopOnSwitch(Action refresh)
-    {
-        if (LocalizationMgr.Instance is { } manager)
-        {
-            manager.OnUpdateLocalization -= refresh;
-        }
-    }
 }

@@ -8,7 +8,9 @@ namespace TipsyTrail.Presentation;
 /// Keys the game was not written for, turned into the pointer input it reads: holding the steering
 /// keys (← / → unless rebound, and A / D) is a horizontal drag at a steady speed while the runner
 /// runs; the tap key (Enter unless rebound) or Space taps a card on screen (start, end, retry), and
-/// the tap key also taps in the fight (Space is the fight's own key there). Neither acts while a real pointer button is down or the game is paused, so the game's
+/// the tap key also taps in the fight (Space is the fight's own key there). A gamepad plays the same
+/// way: its left stick (in proportion, past a small dead zone) or direction buttons steer, its south
+/// button is the tap key, and in the fight its east and west buttons are the right and middle mouse buttons. Neither acts while a real pointer button is down or the game is paused, so the game's
 /// own rules see nothing but a drag or a tap.
 /// </summary>
 public sealed class KeyboardPlay
@@ -57,16 +59,28 @@ public sealed class KeyboardPlay
             }
             else
             {
-                _dragAt.X += SteerDirection(real) * SteerSpeed * seconds;
+                _dragAt.X += SteerAmount(real) * SteerSpeed * seconds;
                 game.MovePointer(_dragAt);
             }
 
             return;
         }
 
+        if (RealPointerDown(real) || GamePause.IsPaused)
+        {
+            return;
+        }
+
+        // The pad's other two face buttons are the fight's other two strikes, as the right and middle mouse buttons are.
+        if (Runner() is { m_State: ActorState.Fight })
+        {
+            PressIf(game, real.WasPressed(PadButton.East), PointerButton.Secondary);
+            PressIf(game, real.WasPressed(PadButton.West), PointerButton.Middle);
+        }
+
         var keys = GameSettings.Current.Keys;
-        var enter = real.WasPressed(keys.Tap);
-        if ((enter || real.WasPressed(KeyBindings.FixedKey(KeyAction.Tap))) && !RealPointerDown(real) && !GamePause.IsPaused && (CardOnScreen() || (enter && Runner() is { m_State: ActorState.Fight })))
+        var enter = real.WasPressed(keys.Tap) || real.WasPressed(PadButton.South);
+        if ((enter || real.WasPressed(KeyBindings.FixedKey(KeyAction.Tap))) && (CardOnScreen() || (enter && Runner() is { m_State: ActorState.Fight })))
         {
             game.MovePointer(Neutral);
             game.ButtonDown(PointerButton.Primary);
@@ -74,7 +88,30 @@ public sealed class KeyboardPlay
         }
     }
 
-    /// <summary>-1 left, 1 right, 0 for both or none.</summary>
+    /// <summary>The pad's stick counts from this far off centre, from nothing there to full speed at the rim.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>How hard the player steers, -1 (full left) to 1 (full right): the keys or the pad's direction buttons fully, else the left stick in proportion.</summary>
+    public static float SteerAmount(InputState input)
+    {
+        var keys = SteerDirection(input);
+        if (keys != 0)
+        {
+            return keys;
+        }
+
+        var pad = (input.IsHeld(PadButton.Right) ? 1 : 0) - (input.IsHeld(PadButton.Left) ? 1 : 0);
+        if (pad != 0)
+        {
+            return pad;
+        }
+
+        var x = input.Axis(PadAxis.LeftX);
+        var beyond = MathF.Abs(x) - StickDeadZone;
+        return beyond > 0f ? MathF.CopySign(beyond / (1f - StickDeadZone), x) : 0f;
+    }
+
+    /// <summary>-1 left, 1 right, 0 for both or none, from the keys.</summary>
     public static int SteerDirection(InputState input)
     {
         var keys = GameSettings.Current.Keys;
@@ -89,8 +126,17 @@ public sealed class KeyboardPlay
     private static bool RealPointerDown(InputState real) =>
         real.AnyButtonHeld || real.WasPressed(PointerButton.Primary) || real.WasReleased(PointerButton.Primary);
 
+    private static void PressIf(InputState game, bool pressed, PointerButton button)
+    {
+        if (pressed)
+        {
+            game.ButtonDown(button);
+            game.ButtonUp(button);
+        }
+    }
+
     private bool WantsDrag(InputState real) =>
-        SteerDirection(real) != 0 && !RealPointerDown(real) && !GamePause.IsPaused && Runner() is { m_State: ActorState.Move };
+        SteerAmount(real) != 0f && !RealPointerDown(real) && !GamePause.IsPaused && Runner() is { m_State: ActorState.Move };
 
     private Actor? Runner()
     {

@@ -17,13 +17,13 @@ public static class LevelBests
     public static Best Record(LevelResult result)
     {
         Best? recorded = null;
-        KeyValueStore.Current.Update(() => recorded = Fold(result));
+        KeyValueStore.Current.Update(() => recorded = Save(result.Scene, Fold(Of(result.Scene), result)));
         return recorded!;
     }
 
-    private static Best Fold(LevelResult result)
+    /// <summary>The bests once <paramref name="result"/> is counted in; folding the same result in twice changes nothing.</summary>
+    public static Best Fold(Best? before, LevelResult result)
     {
-        var before = Of(result.Scene);
         var routes = before?.Routes.ToList() ?? [];
         if (result.Route != ActorProfessional.None && !routes.Contains(result.Route))
         {
@@ -31,18 +31,22 @@ public static class LevelBests
             routes.Sort();
         }
 
-        var best = new Best(
+        return new Best(
             Math.Max(result.Diamonds, before?.Diamonds ?? 0),
             MathF.Abs(result.Drunk) > MathF.Abs(before?.Drunk ?? 0f) ? result.Drunk : before?.Drunk ?? 0f,
             routes,
             MaxOrNull(result.FightHpLeft, before?.FightHpLeft));
+    }
+
+    private static Best Save(int scene, Best best)
+    {
         var store = KeyValueStore.Current;
-        store.SetString(Key(result.Scene, "diamonds"), best.Diamonds.ToString(CultureInfo.InvariantCulture));
-        store.SetString(Key(result.Scene, "drunk"), best.Drunk.ToString("R", CultureInfo.InvariantCulture));
-        store.SetString(Key(result.Scene, "routes"), string.Join(',', best.Routes));
+        store.SetString(Key(scene, "diamonds"), best.Diamonds.ToString(CultureInfo.InvariantCulture));
+        store.SetString(Key(scene, "drunk"), best.Drunk.ToString("R", CultureInfo.InvariantCulture));
+        store.SetString(Key(scene, "routes"), string.Join(',', best.Routes));
         if (best.FightHpLeft is { } hp)
         {
-            store.SetString(Key(result.Scene, "fight"), hp.ToString("R", CultureInfo.InvariantCulture));
+            store.SetString(Key(scene, "fight"), hp.ToString("R", CultureInfo.InvariantCulture));
         }
 
         return best;
@@ -60,7 +64,7 @@ public static class LevelBests
         var diamonds = int.TryParse(store.GetString(Key(scene, "diamonds")), NumberStyles.None, CultureInfo.InvariantCulture, out var d) ? d : 0;
         var drunk = float.TryParse(store.GetString(Key(scene, "drunk")), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? Math.Clamp(v, -60f, 60f) : 0f;
         var routes = store.GetString(Key(scene, "routes")).Split(',', StringSplitOptions.RemoveEmptyEntries)
-            .Select(r => Enum.TryParse<ActorProfessional>(r, out var route) && route != ActorProfessional.None ? route : (ActorProfessional?)null)
+            .Select(r => EnumNames.TryParse<ActorProfessional>(r, out var route) && route != ActorProfessional.None ? route : (ActorProfessional?)null)
             .OfType<ActorProfessional>().Distinct().Order().ToList();
         float? fight = float.TryParse(store.GetString(Key(scene, "fight")), NumberStyles.Float, CultureInfo.InvariantCulture, out var hp) && float.IsFinite(hp) && hp > 0f ? hp : null;
         return new Best(diamonds, drunk, routes, fight);

@@ -10,22 +10,16 @@ public sealed class LevelNumberLabel : Component
 {
     public TextLabel label = null!;
 
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
 
     protected override void OnFirstFrame()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
         Relabel();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDestroyed() => _languageSwitch?.Unsubscribe();
 
     private void Relabel()
     {

@@ -55,6 +55,7 @@ public sealed class PauseMenu : Component
     private const float PopFrom = 0.85f;
 
     private readonly MenuFocus _focus = new();
+    private readonly StickLatch _stick = new();
     private Action? _sync;
     private Action<float>? _master;
     private Action<float>? _music;
@@ -202,9 +203,10 @@ public sealed class PauseMenu : Component
 
         if (!GamePause.IsPaused)
         {
-            if (input.WasPressed(Key.Escape) || input.WasPressed(pauseKey))
+            if (input.WasPressed(Key.Escape) || input.WasPressed(pauseKey) || input.WasPressed(PadButton.Start))
             {
                 Open();
+                _stick.Push(input.Axis(PadAxis.LeftX), input.Axis(PadAxis.LeftY));
             }
             else if (input.WasPressed(Key.R))
             {
@@ -220,8 +222,8 @@ public sealed class PauseMenu : Component
             return;
         }
 
-        var commands = MenuCommands.Read(input);
-        if (pauseKey != Key.Escape && input.WasPressed(pauseKey))
+        var commands = MenuCommands.Read(input, _stick);
+        if ((pauseKey != Key.Escape && input.WasPressed(pauseKey)) || input.WasPressed(PadButton.Start))
         {
             ResumeFromKeys();
         }
@@ -254,6 +256,12 @@ public sealed class PauseMenu : Component
 
     private void Capture(InputState input, KeyAction action)
     {
+        if (input.WasPressed(PadButton.East))
+        {
+            EndCapture();
+            return;
+        }
+
         foreach (var key in Keys)
         {
             if (!input.WasPressed(key) || key == Key.Shift)

@@ -26,7 +26,7 @@ public sealed class RetryCard : Component
     private float _wait = -1f;
     private string? _titleKey;
     private (string Title, float Wait)? _lost;
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
     private Action<Actor>? _onFall;
     private Action<AttackRefresh.ActorType>? _onKnockOut;
     private Actor? _heardRunner;
@@ -81,17 +81,11 @@ public sealed class RetryCard : Component
 
     protected override void OnEnabled()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     private void Listen(bool on)
     {

@@ -23,13 +23,14 @@ public sealed class RivalTurn : Component
     public float pause = 0.9f;
 
     private Wow? _heard;
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
     private Action<WowState>? _onPhase;
     private Action<AttackRefresh.ActorType>? _onTurn;
     private Action<AttackRefresh.ActorType>? _onStrikeBegan;
     private Action<AttackRefresh.ActorType>? _onStrikeEnded;
     private Action<AttackRefresh.ActorType>? _onKnockOut;
     private string? _hintKey;
+    private int _hintVersion = -1;
     private bool _fighting;
     private AttackRefresh.ActorType? _turn;
     private bool _playerStriking;
@@ -59,17 +60,11 @@ public sealed class RivalTurn : Component
 
     protected override void OnEnabled()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     protected override void OnDestroyed() => Listen(null);
 
@@ -235,7 +230,12 @@ public sealed class RivalTurn : Component
         if (key is not null && key != _hintKey)
         {
             _hintKey = key;
-            hint.Text = ComfortTexts.Get(key);
+            _hintVersion = DevicePrompts.Version;
+            hint.Text = DevicePrompts.Text(key);
+        }
+        else if (key is not null && _hintVersion != DevicePrompts.Version)
+        {
+            Relabel();
         }
     }
 
@@ -243,7 +243,8 @@ public sealed class RivalTurn : Component
     {
         if (hint is not null && _hintKey is not null)
         {
-            hint.Text = ComfortTexts.Get(_hintKey);
+            _hintVersion = DevicePrompts.Version;
+            hint.Text = DevicePrompts.Text(_hintKey);
         }
     }
 }

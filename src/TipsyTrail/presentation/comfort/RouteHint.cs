@@ -20,7 +20,7 @@ public sealed class RouteHint : Component
     /// <summary>Shown once the route is fixed, until the finish gate.</summary>
     public TextLabel route = null!;
 
-    private Action? _relabel;
+    private LocalizationSubscription? _languageSwitch;
     private ActorProfessional _shownRoute;
 
     protected override void OnFirstFrame()
@@ -37,17 +37,11 @@ public sealed class RouteHint : Component
 
     protected override void OnEnabled()
     {
-        _relabel ??= Relabel;
-        ComfortTexts.OnSwitch(_relabel);
+        _languageSwitch ??= new LocalizationSubscription(Relabel);
+        _languageSwitch.Subscribe();
     }
 
-    protected override void OnDisabled()
-    {
-        if (_relabel is not null)
-        {
-            ComfortTexts.StopOnSwitch(_relabel);
-        }
-    }
+    protected override void OnDisabled() => _languageSwitch?.Unsubscribe();
 
     protected override void OnFrame()
     {

@@ -63,6 +63,17 @@ public sealed record KeyBindings(Key SteerLeft, Key SteerRight, Key Tap, Key Pau
             }
         }
 
+        return Reserved(action, key);
+    }
+
+    /// <summary>The job a kept key has that stops it doing <paramref name="action"/>, or null.</summary>
+    public static string? Reserved(KeyAction action, Key key)
+    {
+        if (key == Key.None)
+        {
+            return "None";
+        }
+
         foreach (var (kept, job) in Kept)
         {
             if (kept == key && FixedKey(action) != key && !(action == KeyAction.Pause && key == Key.Escape))

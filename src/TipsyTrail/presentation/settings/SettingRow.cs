@@ -22,6 +22,7 @@ public sealed class SettingRow : Component
     public TextLabel? value;
 
     private Action? _refresh;
+    private LocalizationSubscription? _languageSwitch;
     private Language[]? _languages;
 
     /// <summary>The key action of a key row, or null.</summary>
@@ -89,15 +90,16 @@ public sealed class SettingRow : Component
     protected override void OnEnabled()
     {
         _refresh ??= Refresh;
+        _languageSwitch ??= new LocalizationSubscription(_refresh);
         GameSettings.Changed += _refresh;
-        ComfortTexts.OnSwitch(_refresh);
+        _languageSwitch.Subscribe();
         Refresh();
     }
 
     protected override void OnDisabled()
     {
         GameSettings.Changed -= _refresh;
-        ComfortTexts.StopOnSwitch(_refresh!);
+        _languageSwitch?.Unsubscribe();
     }
 
     /// <summary>Writes the current value.</summary>

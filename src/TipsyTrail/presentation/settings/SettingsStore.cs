@@ -53,7 +53,7 @@ public static class SettingsStore
             }
         }
 
-        return settings;
+        return settings with { Keys = Distinct(settings.Keys) };
     }
 
     /// <summary>Stores the settings that differ from <paramref name="before"/>; a setting back at none is deleted.</summary>
@@ -82,7 +82,31 @@ public static class SettingsStore
     private static Entry BindingEntry(KeyAction action) => new(
         "Key" + action,
         s => KeyNames.Name(s.Keys[action]),
-        (s, t) => KeyNames.TryParse(t, out var key) && s.Keys.Taken(action, key) is null ? s with { Keys = s.Keys.With(action, key) } : null);
+        (s, t) => KeyNames.TryParse(t, out var key) && KeyBindings.Reserved(action, key) is null ? s with { Keys = s.Keys.With(action, key) } : null);
+
+    /// <summary>Two actions stored on one key: the one not at its default (the later when neither is) goes back to its default, with one warning.</summary>
+    private static KeyBindings Distinct(KeyBindings keys)
+    {
+        var actions = Enum.GetValues<KeyAction>();
+        for (var i = 1; i < actions.Length; i++)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (keys[actions[j]] != keys[actions[i]])
+                {
+                    continue;
+                }
+
+                var (lost, kept) = keys[actions[i]] == KeyBindings.Defaults[actions[i]] ? (actions[j], actions[i]) : (actions[i], actions[j]);
+                var fallback = KeyBindings.Defaults[lost];
+                Log.Warning($"The setting \"{Prefix}Key{lost}\" holds \"{KeyNames.Name(keys[lost])}\", which {kept} uses too; using the default, {KeyNames.Name(fallback)}.");
+                keys = keys.With(lost, fallback);
+                break;
+            }
+        }
+
+        return keys;
+    }
 
     private static string Inv(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,6 @@
-namespace Platform.Desktop.Tests;
+namespace Platform.Tests.Audio;
 
-public sealed class AudioLevelsTests
+public sealed class DecibelsTests
 {
     [Theory]
     [InlineData(0f, 1f)]
@@ -12,8 +12,9 @@ public sealed class AudioLevelsTests
     [InlineData(float.NegativeInfinity, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(6.0206f, 2f)]
-    public void Decibels_become_linear_gain_and_minus_80_and_below_is_silent(float decibels, float gain)
+    [InlineData(40f, 10f)]
+    public void Decibels_become_linear_gain_up_to_20_and_minus_80_and_below_is_silent(float decibels, float gain)
     {
-        Assert.Equal(gain, AudioLevels.GainFromDecibels(decibels), 4);
+        Assert.Equal(gain, Decibels.ToGain(decibels), 4);
     }
 }

@@ -1,0 +1,60 @@
+using Platform;
+using TipsyTrail.Hosting;
+using TipsyTrail.Presentation;
+
+namespace TipsyTrail.Tests.Presentation;
+
+/// <summary>The start card's prompt names the device the player last used, with the keys as bound.</summary>
+public sealed class DevicePromptTests : EngineTest
+{
+    public DevicePromptTests()
+    {
+        Restart(new EngineOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentAssemblies = ContentAssemblies.All,
+            DataFolder = Path.Combine(TempFolder, "data"),
+            Language = Language.English,
+        });
+        Scenes.LoadNow(0);
+    }
+
+    private static string StartPrompt()
+    {
+        Engine.Step();
+        return Scenes.FindAll<DevicePrompt>(includeInactive: true).Single(p => p.LocalizationKey == "start.title").Owner.Get<TextLabel>()!.Text;
+    }
+
+    private static void Use(Action<InputState> use)
+    {
+        var input = new InputState();
+        input.ConnectPad("pad");
+        use(input);
+        DevicePrompts.Note(input);
+    }
+
+    [Fact]
+    public void The_prompt_follows_the_device_last_used_and_the_bound_tap_key()
+    {
+        Assert.Equal("Click or press Enter to start", StartPrompt());
+
+        Use(i => i.PadDown(PadButton.South));
+        Assert.Equal("Press the bottom button to start", StartPrompt());
+
+        // A stick resting near the middle is no use of the pad; a key is the keyboard's.
+        Use(i => i.SetAxis(PadAxis.LeftX, 0.1f));
+        Assert.Equal("Press the bottom button to start", StartPrompt());
+        GameSettings.Change(s => s with { Keys = s.Keys.With(KeyAction.Tap, Key.K) });
+        Use(i => i.KeyDown(Key.K));
+        Assert.Equal("Click or press K to start", StartPrompt());
+    }
+
+    [Fact]
+    public void A_simulated_phone_keeps_the_touch_wording()
+    {
+        DevicePrompts.UsePhone(true);
+        Use(i => i.ButtonDown(PointerButton.Primary));
+
+        Assert.Equal("Tap to start", StartPrompt());
+    }
+}
