@@ -134,7 +134,7 @@ public static class FontFile
         var bitmaps = new List<(int Width, int Height)>();
         foreach (var codePoint in TextFont.CodePoints())
         {
-            // A code point without a glyph gets glyph 0, the missing-character box, which is baked too.
+            // A code point without a glyph maps to glyph 0, the missing-character box.
             var glyph = map.GlyphOf(codePoint);
             if (glyph > int.MaxValue)
             {
@@ -162,8 +162,10 @@ public static class FontFile
                 bitmap = width > 0 && height > 0 ? (width, height) : (0, 0);
             }
 
-            // The space gets a blank bitmap as wide as its advance and a line high.
-            bitmaps.Add(codePoint == ' ' ? ((int)(advance * scale), pixelSize) : bitmap);
+            // The baker bakes no bitmap for a code point without a glyph (its reads are checked all the
+            // same); the space gets a blank one as wide as its advance and a line high. The atlas is
+            // sized from these exactly, so none may be added or left out.
+            bitmaps.Add(glyph == 0 ? (0, 0) : codePoint == ' ' ? ((int)(advance * scale), pixelSize) : bitmap);
         }
 
         if (bitmaps.Sum(b => (b.Width + (2L * Padding)) * (b.Height + (2L * Padding))) > LargestAtlas)

@@ -48,6 +48,9 @@ internal static class FontCrafts
                 Write16(font, Outline(font, GlyphOf(font, 'A')) + 4, 1000);
                 Write16(font, Outline(font, GlyphOf(font, 'A')) + 8, 10);
                 break;
+            case "one glyph eleven lines tall among empty ones":
+                TallAmongEmpty(font, GlyphOf(font, '\u25CF'));
+                break;
             case "glyph locations of format 7":
                 Write16(font, Table(font, "head") + 50, 7);
                 break;
@@ -124,6 +127,35 @@ internal static class FontCrafts
         var loca = Table(font, "loca");
         var offset = longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(loca + (4 * (int)glyph))) : BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(loca + (2 * (int)glyph))) * 2u;
         return Table(font, "glyf") + (int)offset;
+    }
+
+    /// <summary>
+    /// Makes the glyph about 700 pixels tall at the bake size and every other glyph empty: the atlas,
+    /// sized from the glyphs' widths, comes out a few rows high, and the baker's packer would copy the
+    /// tall glyph, last in the rows, far past its end.
+    /// </summary>
+    private static void TallAmongEmpty(byte[] font, uint glyph)
+    {
+        var outline = Outline(font, glyph);
+        Write16(font, outline + 4, unchecked((ushort)-13000));
+        Write16(font, outline + 8, 13000);
+        var longOffsets = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(Table(font, "head") + 50)) == 1;
+        var loca = Table(font, "loca");
+        var glyphs = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(Table(font, "maxp") + 4));
+        uint Entry(int k) => longOffsets ? BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(loca + (4 * k))) : BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(loca + (2 * k)));
+        var (start, end) = (Entry((int)glyph), Entry((int)glyph + 1));
+        for (var k = 0; k <= glyphs; k++)
+        {
+            var value = k <= glyph ? start : end;
+            if (longOffsets)
+            {
+                Write32(font, loca + (4 * k), value);
+            }
+            else
+            {
+                Write16(font, loca + (2 * k), (ushort)value);
+            }
+        }
     }
 
     private static void Write16(byte[] font, int at, ushort value) => BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(at), value);

@@ -57,6 +57,7 @@ public sealed class FontFileTests
     [InlineData("a glyph taller than sixteen lines", "the glyph of U+0041 has the box")]
     [InlineData("a glyph box upside down", "the glyph of U+0041 has the box")]
     [InlineData("glyph locations of format 7", "format 7, which the baker cannot read")]
+    [InlineData("one glyph eleven lines tall among empty ones", "too tall for the rows of the baker's atlas")]
     public void A_font_whose_insides_would_lead_the_baker_astray_is_refused(string damage, string problem)
     {
         Assert.Contains(problem, FontFile.Problem(FontCrafts.Damaged(damage)), StringComparison.Ordinal);

@@ -13,6 +13,7 @@ public sealed class WindowFontTests : WindowProgram
     [InlineData("a character map far outside the file")]
     [InlineData("more map groups than the file holds")]
     [InlineData("a compound glyph that contains itself")]
+    [InlineData("one glyph eleven lines tall among empty ones")]
     public void A_font_that_would_crash_the_baker_is_refused_and_the_window_runs_with_the_built_in_font(string damage)
     {
         var program = CopyOfProgram(Path.Combine(Folder, "program"));
