@@ -22,7 +22,7 @@ public class PhysicsStepBenchmarks
         {
             var prop = SceneObject.Create("prop");
             prop.Transform.Position = new Vector3(((i % 3) - 1) * 0.3f, 0.1f, i * 0.4f);
-            prop.Add<BoxCollider>().isTrigger = true;
+            prop.Add<BoxCollider>().IsTrigger = true;
         }
 
         var runner = SceneObject.Create("runner");

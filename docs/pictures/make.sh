@@ -54,6 +54,8 @@ picture sober-run 0 1050 110 0 1 &
 picture fight 0 3680 110 3670 &
 picture vomit 0 3820 -110 3700 &
 picture level-end 0 3960 -110 3700 &
+picture level5-run 4 1500 -110 0 &
+picture level8-fight 7 5300 110 5300 &
 failed=0
 for job in $(jobs -p); do
     wait "$job" || failed=1

@@ -153,7 +153,7 @@ public sealed class FinaleContentTests : RepositoryContentTest
 
         var collider = Fields(objects[RunnerRig.VomitShowStreamId], Finale.VomitColliderType);
         Assert.Equal(RunnerRig.VomitShowStreamId, RefId(collider["m_Particels"]));
-        Assert.True((bool)Fields(objects[RunnerRig.VomitShowStreamId], "Platform.ParticleEffect")["collide"]!);
+        Assert.True((bool)Fields(objects[RunnerRig.VomitShowStreamId], "Platform.ParticleEffect")["_collide"]!);
         var decal = objects[RefId(collider["DecalPrefab"])];
         Assert.Contains(decal["components"]!.AsArray(), c => (string)c!["type"]! == "Platform.Decal");
         Assert.Equal("vomit_show", RefId(Fields(objects["runner"], RunnerRig.ActorType)["m_VomitParticles"]));

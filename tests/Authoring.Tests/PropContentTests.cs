@@ -16,8 +16,8 @@ public sealed class PropContentTests : RepositoryContentTest
         Assert.NotNull(prop);
         var box = prop.Get<BoxCollider>();
         Assert.NotNull(box);
-        Assert.False(box.isTrigger);
-        Assert.InRange(box.center.Y - (box.size.Y * 0.5f), -0.01f, 0.05f);
+        Assert.False(box.IsTrigger);
+        Assert.InRange(box.Center.Y - (box.Size.Y * 0.5f), -0.01f, 0.05f);
         Assert.NotEmpty(prop.FindAllDown<MeshRenderer>(includeInactive: true));
 
         var text = File.ReadAllText(Path.Combine(Folder(), PropGenerator.PathOf(kind.ToString()) + ".json"));
@@ -33,9 +33,9 @@ public sealed class PropContentTests : RepositoryContentTest
     {
         var effect = Content.Load<ParticleEffect>(path);
         Assert.NotNull(effect);
-        Assert.False(effect.looping);
-        Assert.True(effect.playOnEnable);
-        Assert.InRange(effect.duration + effect.startLifetime, 0.1f, 2f);
+        Assert.False(effect.Looping);
+        Assert.True(effect.PlayOnEnable);
+        Assert.InRange(effect.Duration + effect.StartLifetime, 0.1f, 2f);
         Assert.Empty(Errors);
     }
 }

@@ -20,8 +20,8 @@ public sealed class RivalContentTests
         var name = (string)Fields(Entry(site, "enemy_hp_name"), LocalizedTexts.ViewType)["LocalizationKey"]!;
         var opponent = Entry(site, "opponent");
         var scale = (double)opponent["transform"]!["scale"]![0]!;
-        var graph = (string)opponent["overrides"]![0]!["components"]![0]!["fields"]!["graph"]!["asset"]!;
-        var needle = (string)Fields(Entry(site, "needle"), "Platform.StateAnimator")["graph"]!["asset"]!;
+        var graph = (string)opponent["overrides"]![0]!["components"]![0]!["fields"]!["_graph"]!["asset"]!;
+        var needle = (string)Fields(Entry(site, "needle"), "Platform.StateAnimator")["_graph"]!["asset"]!;
         var dial = (double)Read(needle)["states"]![0]!["speed"]!;
         var attacks = Read(graph)["states"]!.AsArray().Where(s => ((string)s!["name"]!).StartsWith("fight_attack", StringComparison.Ordinal)).ToList();
         var strike = attacks.Min(s => (double?)s!["speed"] ?? 1);

@@ -34,36 +34,36 @@ public sealed record Burst
     {
         var fields = new JsonObject
         {
-            ["duration"] = Json.Num(Duration),
-            ["looping"] = Looping,
-            ["playOnEnable"] = PlayOnEnable,
-            ["startLifetime"] = Json.Num(Lifetime),
-            ["startSpeed"] = Json.Num(Speed),
-            ["startSize"] = Json.Num(Size),
-            ["startColor"] = Color.Color(),
-            ["gravity"] = Json.Num(Gravity),
-            ["rateOverTime"] = Json.Num(Rate),
-            ["shape"] = Shape,
-            ["shapeRadius"] = Json.Num(Radius),
-            ["coneAngle"] = Json.Num(ConeAngle),
-            ["simulationSpace"] = World ? "World" : "Local",
-            ["lifeStartColor"] = Json.Vec(1, 1, 1, 1),
-            ["lifeEndColor"] = Json.Vec(1, 1, 1, EndAlpha),
-            ["lifeStartSize"] = 1,
-            ["lifeEndSize"] = Json.Num(EndSize),
-            ["maxParticles"] = MaxParticles,
+            ["_duration"] = Json.Num(Duration),
+            ["_looping"] = Looping,
+            ["_playOnEnable"] = PlayOnEnable,
+            ["_startLifetime"] = Json.Num(Lifetime),
+            ["_startSpeed"] = Json.Num(Speed),
+            ["_startSize"] = Json.Num(Size),
+            ["_startColor"] = Color.Color(),
+            ["_gravity"] = Json.Num(Gravity),
+            ["_rateOverTime"] = Json.Num(Rate),
+            ["_shape"] = Shape,
+            ["_shapeRadius"] = Json.Num(Radius),
+            ["_coneAngle"] = Json.Num(ConeAngle),
+            ["_simulationSpace"] = World ? "World" : "Local",
+            ["_lifeStartColor"] = Json.Vec(1, 1, 1, 1),
+            ["_lifeEndColor"] = Json.Vec(1, 1, 1, EndAlpha),
+            ["_lifeStartSize"] = 1,
+            ["_lifeEndSize"] = Json.Num(EndSize),
+            ["_maxParticles"] = MaxParticles,
         };
         if (Colors.Length > 0)
         {
-            fields["startColors"] = Json.List(Colors.Select(c => (JsonNode)c.Color()));
+            fields["_startColors"] = Json.List(Colors.Select(c => (JsonNode)c.Color()));
         }
 
         if (Orbit != 0)
         {
-            fields["orbitSpeed"] = Json.Num(Orbit);
+            fields["_orbitSpeed"] = Json.Num(Orbit);
         }
 
-        fields["bursts"] = Count > 0 ? new JsonArray(new JsonObject { ["time"] = 0, ["count"] = Count }) : new JsonArray();
+        fields["_bursts"] = Count > 0 ? new JsonArray(new JsonObject { ["time"] = 0, ["count"] = Count }) : new JsonArray();
         return fields;
     }
 }

@@ -97,7 +97,7 @@ public static class Checkpoints
     {
         fields["m_CullDis"] = LevelPlan.CullDistance;
         list.Add(id, "checkpoints").Named(name).At(track.Beside(z, offset)).Turned(0, track.Heading(z), 0)
-            .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(solidWidth ?? (width - 0.04), 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
+            .With<Platform.BoxCollider>(new JsonObject { ["_size"] = Json.Vec(solidWidth ?? (width - 0.04), 0.4, 0.08), ["_center"] = Json.Vec(0, 0.26, 0) })
             .With(CheckPointType, fields);
         Frame(list, id, width, paint, height);
         list.Add(id + "_panel", id).Named("Panel").At(0, 0.26, 0).Shape("Box", [width - 0.06, 0.42, 0.015], paint.Clear(0.3));
@@ -136,8 +136,8 @@ public static class Checkpoints
     {
         var width = GateWidth;
         list.Add(id, "checkpoints").Named("BarDoor").At(track.Centre(z)).Turned(0, track.Heading(z), 0)
-            .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["center"] = Json.Vec(0, 0.26, 0) })
-            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(BarDoorControllerPath) })
+            .With<Platform.BoxCollider>(new JsonObject { ["_size"] = Json.Vec(width - 0.04, 0.4, 0.08), ["_center"] = Json.Vec(0, 0.26, 0) })
+            .With<Platform.StateAnimator>(new JsonObject { ["_graph"] = Json.Asset(BarDoorControllerPath) })
             .With(CheckPointType, new JsonObject
             {
                 ["m_CheckType"] = "Prop",

@@ -69,7 +69,7 @@ public static class Finale
         list.Add("opponent_spot", FightId).Named("OpponentSpot").At(track.Centre(plan.OpponentZ)).Turned(0, heading + 180, 0);
         list.Add("opponent", "opponent_spot").FromTemplate("runner/Opponent").Named("Opponent")
             .Scaled(site.Rival.Scale * Runner.FigureBuilder.OpponentScale, site.Rival.Scale * Runner.FigureBuilder.OpponentScale, site.Rival.Scale * Runner.FigureBuilder.OpponentScale)
-            .Overrides<Platform.StateAnimator>("figure", new JsonObject { ["graph"] = Json.Asset(site.Rival.Controller) });
+            .Overrides<Platform.StateAnimator>("figure", new JsonObject { ["_graph"] = Json.Asset(site.Rival.Controller) });
         list.Add("fx_hit_enemy", "opponent_spot").FromTemplate(HitPath).At(0, 0.28, 0.05);
         list.Add("fall_pos", FightId).Named("FallPos").At(track.Centre(plan.FallZ));
 
@@ -135,7 +135,7 @@ public static class Finale
 
         // The template stays out of sight; its clones are placed active on whatever the stream hits.
         list.Add("decal_templates", VomitId).Named("DecalTemplates").Inactive();
-        list.Add("vomit_decal", "decal_templates").Named("VomitSplash").With<Platform.Decal>(new JsonObject { ["offset"] = 0.004 })
+        list.Add("vomit_decal", "decal_templates").Named("VomitSplash").With<Platform.Decal>(new JsonObject { ["_offset"] = 0.004 })
             .Shape("Plane", [0.07, 0, 0.07], Puddle);
     }
 
@@ -161,7 +161,7 @@ public static class Finale
         {
             var id = $"{prefix}_confetti{i}";
             list.Add(id, parent).FromTemplate(ConfettiPath).At(track.Beside(z, (i - 1) * 0.45))
-                .Overrides<Platform.ParticleEffect>("effect", new JsonObject { ["startColor"] = ConfettiColors[i].Color() });
+                .Overrides<Platform.ParticleEffect>("effect", new JsonObject { ["_startColor"] = ConfettiColors[i].Color() });
             effects.Add(Json.Ref<Platform.ParticleEffect>(id));
         }
 

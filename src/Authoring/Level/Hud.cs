@@ -107,7 +107,7 @@ public static class Hud
 
         list.Add("needle", "power_panel").Named("Needle").Rect([0.5, 0.12], [0.5, 0.12], [16, 300], pivot: [0.5, 1]).Turned(0, 0, 180)
             .With<Platform.Image>(Image(new(1, 0.95, 0.9)))
-            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(rival.NeedleController), ["speed"] = 1 });
+            .With<Platform.StateAnimator>(new JsonObject { ["_graph"] = Json.Asset(rival.NeedleController), ["_speed"] = 1 });
         list.Add("needle_hub", "power_panel").Named("Hub").Rect([0.5, 0.12], [0.5, 0.12], [48, 48]).With<Platform.Image>(Image(new(0.95, 0.3, 0.25)));
         list.Add("power_number", "power_panel").Named("Power").Rect([0.5, 1], [0.5, 1], [300, 120], [0, -40]).With<Platform.TextLabel>(Text("50", 96));
     }

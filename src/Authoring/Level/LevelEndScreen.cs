@@ -32,7 +32,9 @@ public static class LevelEndScreen
             });
         list.Add(SafeAreaId, "level_end").Named("SafeArea").Rect([0, 0], [1, 1], [0, 0]).FittedToSafeArea();
 
-        Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors");
+        var start = Card(list, "start_card", "StartCard", active: true, 0.5, "Tap to start", "Reach the finish and pick your route at the doors", footHeight: 80);
+        list.Add("start_card_levels", start).Named("Levels").Rect([0, 0], [1, 0], [-60, 60], [0, 50])
+            .With<Platform.TextLabel>(new JsonObject { ["_text"] = "Esc: levels and settings", ["_fontSize"] = 36, ["_color"] = Json.Vec(1, 0.86, 0.5, 1), ["_hitTarget"] = false });
         list.Add("steer_hint", SafeAreaId).Named("SteerHint").Rect([0.5, 0], [0.5, 0], [760, 90], [0, 110])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.45))
             .With<Platform.TextLabel>(Text("Drag to steer", 54));
@@ -51,16 +53,17 @@ public static class LevelEndScreen
 
     /// <summary>
     /// A popup card, dimmed when it sits in the middle, with a panel at height <paramref name="at"/> of
-    /// a title over a line, with room between them for <paramref name="summaryHeight"/> more; returns the panel's id.
+    /// a title over a line, with room between them for <paramref name="summaryHeight"/> more and
+    /// <paramref name="footHeight"/> below the line; returns the panel's id.
     /// </summary>
-    private static string Card(ObjectList list, string id, string name, bool active, double at, string title, string line, double summaryHeight = 0)
+    private static string Card(ObjectList list, string id, string name, bool active, double at, string title, string line, double summaryHeight = 0, double footHeight = 0)
     {
         const double half = 210;
-        var panel = PopupCard.Add(list, id, SafeAreaId, name, active, [0.5, at], [860, (2 * half) + summaryHeight], at >= 0.5 ? Image(0, 0, 0, 0.35) : null)
+        var panel = PopupCard.Add(list, id, SafeAreaId, name, active, [0.5, at], [860, (2 * half) + summaryHeight + footHeight], at >= 0.5 ? Image(0, 0, 0, 0.35) : null)
             .With<Platform.Image>(Image(0.16, 0.12, 0.28, 0.92));
 
         list.Add(id + "_title", panel.Id).Named("Title").Rect([0, 1], [1, 1], [0, half], [0, -half / 2]).With<Platform.TextLabel>(Text(title, 96));
-        list.Add(id + "_line", panel.Id).Named("Line").Rect([0, 0], [1, 0], [-60, half], [0, half / 2]).With<Platform.TextLabel>(Text(line, 48));
+        list.Add(id + "_line", panel.Id).Named("Line").Rect([0, 0], [1, 0], [-60, half], [0, footHeight + (half / 2)]).With<Platform.TextLabel>(Text(line, 48));
         return panel.Id;
     }
 

@@ -26,6 +26,7 @@ public static class LocalizedTexts
     [
         ("start_card_title", "start.title"),
         ("start_card_line", "start.line"),
+        ("start_card_levels", "start.levels"),
         ("steer_hint", "hint.steer"),
         ("finish_banner", "finish.banner"),
         ("end_card_line", "end.line"),

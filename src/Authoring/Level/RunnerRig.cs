@@ -41,10 +41,10 @@ public static class RunnerRig
 
         list.Add("runner", "runner_path").Named("Runner").At(0, Hover, 0)
             .With<Platform.PhysicsBody>()
-            .With<Platform.CapsuleCollider>(new JsonObject { ["center"] = Json.Vec(0, 0.17, 0), ["radius"] = 0.06, ["height"] = 0.34 })
+            .With<Platform.CapsuleCollider>(new JsonObject { ["_center"] = Json.Vec(0, 0.17, 0), ["_radius"] = 0.06, ["_height"] = 0.34 })
             .With(ActorType, ActorFields());
         list.Add("turner", "runner").Named("Turner").At(0, -Hover, 0)
-            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.TurnControllerPath) });
+            .With<Platform.StateAnimator>(new JsonObject { ["_graph"] = Json.Asset(RunnerGenerator.TurnControllerPath) });
         list.Add("runner_model", "turner").FromTemplate("runner/Figure").Named("Model");
 
         list.Add("fx_dizzy", "runner").FromTemplate("effects/Dizziness").At(0, 0.4, 0).Inactive();
@@ -73,9 +73,9 @@ public static class RunnerRig
     {
         var fields = VomitShowStream.Fields();
         // Each drop ends where it lands, so it leaves one splash.
-        fields["collide"] = true;
-        fields["bounce"] = 0;
-        fields["lifetimeLoss"] = 1;
+        fields["_collide"] = true;
+        fields["_bounce"] = 0;
+        fields["_lifetimeLoss"] = 1;
         list.Add(VomitShowStreamId, "runner").Named("VomitShowStream").At(0, 0.27, 0.1).Turned(30, 0, 0)
             .With<Platform.ParticleEffect>(fields)
             .With(Finale.VomitColliderType, new JsonObject
@@ -137,7 +137,7 @@ public static class RunnerRig
             .With<Platform.Image>(new JsonObject { ["_color"] = Json.Vec(0, 0, 0, 0.45), ["_hitTarget"] = false });
         list.Add("head_tip", "head_ui").Named("Tip").Rect([0, 0.5], [1, 1], [0, 0])
             .With<Platform.TextLabel>(new JsonObject { ["_text"] = "Normal", ["_fontSize"] = 56, ["_color"] = Json.Vec(1, 1, 1, 1), ["_hitTarget"] = false })
-            .With<Platform.StateAnimator>(new JsonObject { ["graph"] = Json.Asset(RunnerGenerator.HeadLabelControllerPath) });
+            .With<Platform.StateAnimator>(new JsonObject { ["_graph"] = Json.Asset(RunnerGenerator.HeadLabelControllerPath) });
         list.Add("head_bar", "head_ui").Named("Progress").Rect([0.05, 0.08], [0.95, 0.36], [0, 0])
             .With<Platform.Slider>(new JsonObject { ["_value"] = 1, ["_bar"] = Json.Ref("head_bar_fill") });
         list.Add("head_bar_back", "head_bar").Named("Back").Rect([0, 0], [1, 1], [0, 0])

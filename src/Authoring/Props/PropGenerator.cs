@@ -27,7 +27,7 @@ public sealed class PropGenerator : IGenerator
             var list = new ObjectList();
             var (size, center) = Collider(kind);
             list.Add("prop").Named(kind)
-                .With<Platform.BoxCollider>(new JsonObject { ["size"] = Json.Vec(size), ["center"] = Json.Vec(center) })
+                .With<Platform.BoxCollider>(new JsonObject { ["_size"] = Json.Vec(size), ["_center"] = Json.Vec(center) })
                 .With(PropType, new JsonObject
                 {
                     ["m_Prop"] = kind,

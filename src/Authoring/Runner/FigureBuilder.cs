@@ -25,7 +25,7 @@ public static class FigureBuilder
     private static ObjectList Build(Outfit[] outfits, double scale, bool bottle, string controller)
     {
         var list = new ObjectList();
-        list.Add("figure").Named("Figure").Scaled(scale, scale, scale).With<Platform.StateAnimator>(new() { ["graph"] = Json.Asset(controller) });
+        list.Add("figure").Named("Figure").Scaled(scale, scale, scale).With<Platform.StateAnimator>(new() { ["_graph"] = Json.Asset(controller) });
         foreach (var outfit in outfits)
         {
             var group = list.Add(outfit.Prefix + "_group", "figure").Named(outfit.Group);

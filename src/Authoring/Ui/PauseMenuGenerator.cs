@@ -6,9 +6,9 @@ namespace Authoring.Ui;
 
 /// <summary>
 /// The pause menu the program keeps over every scene: a small button in the top right corner, and
-/// the menu it opens (dimmed screen, a panel of Resume, Restart level, Settings and Quit with the
+/// the menu it opens (dimmed screen, a panel of Resume, Restart level, Settings, Levels and Quit with the
 /// menu keys below; the settings panel of sound, display, controls and accessibility pages in its
-/// place when asked). Everything that takes focus carries a focus frame, hidden until focused.
+/// place when asked, and the list of levels, each reached one playable). Everything that takes focus carries a focus frame, hidden until focused.
 /// </summary>
 public sealed class PauseMenuGenerator : IGenerator
 {
@@ -16,6 +16,7 @@ public sealed class PauseMenuGenerator : IGenerator
     public const string MenuType = "TipsyTrail.Presentation.PauseMenu";
     public const string RowType = "TipsyTrail.Presentation.SettingRow";
     public const string FocusType = "TipsyTrail.Presentation.MenuItem";
+    public const string LevelRowType = "TipsyTrail.Presentation.LevelRow";
 
     private const string SliderType = "Platform.Slider";
     private const string LabelType = "Platform.TextLabel";
@@ -58,6 +59,7 @@ public sealed class PauseMenuGenerator : IGenerator
                 ["displayPanel"] = Json.Ref("display_panel"),
                 ["controlsPanel"] = Json.Ref("controls_panel"),
                 ["accessPanel"] = Json.Ref("access_panel"),
+                ["levelsPanel"] = Json.Ref("levels_panel"),
                 ["masterSlider"] = Json.Ref("master_slider", SliderType),
                 ["musicSlider"] = Json.Ref("music_slider", SliderType),
                 ["effectsSlider"] = Json.Ref("effects_slider", SliderType),
@@ -83,8 +85,18 @@ public sealed class PauseMenuGenerator : IGenerator
         Button(list, "resume", "main_panel", "Resume", "pause.resume", 0, "Resume");
         Button(list, "restart", "main_panel", "Restart level", "pause.restart", 1, "Restart");
         Button(list, "settings", "main_panel", "Settings", "pause.settings", 2, "ShowSettings");
-        Button(list, "quit", "main_panel", "Quit", "pause.quit", 3, "Quit");
-        Line(list, "main_keys", "main_panel", "Esc: pause · F11: full screen", "pause.keys", -1000);
+        Button(list, "levels", "main_panel", "Levels", "pause.levels", 3, "ShowLevels");
+        Button(list, "quit", "main_panel", "Quit", "pause.quit", 4, "Quit");
+        Line(list, "main_keys", "main_panel", "Esc: pause · F11: full screen", "pause.keys", -1100);
+
+        PanelOf(list, "levels_panel", "Levels", active: false);
+        Title(list, "levels_title", "levels_panel", "Levels", "pause.levels");
+        for (var i = 0; i < LevelDesigns.All.Count; i++)
+        {
+            LevelRow(list, $"level_row{i}", i, -240 - (i * 100));
+        }
+
+        Button(list, "levels_back", "levels_panel", "Back", "pause.back", 4.45, "Back");
 
         PanelOf(list, "settings_panel", "Settings", active: false);
         Title(list, "settings_title", "settings_panel", "Settings", "pause.settings");
@@ -185,7 +197,7 @@ public sealed class PauseMenuGenerator : IGenerator
     private static void Volume(ObjectList list, string id, string text, string key, double y)
     {
         Caption(list, id + "_caption", text, key, y);
-        list.Add(id + "_slider", "sound_panel").Named(text + "Slider").Rect([0.5, 1], [0.5, 1], [600, 64], [0, y - 85])
+        list.Add(id + "_slider", "sound_panel").Named(text + "Slider").Rect([0.5, 1], [0.5, 1], [600, 64], [0, y - 80])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.06, 0.05, 0.1, 0.9) })
             .With(SliderType, new JsonObject
             {
@@ -199,7 +211,8 @@ public sealed class PauseMenuGenerator : IGenerator
             })
             .With(FocusType, Focus(id + "_slider"));
         list.Add(id + "_fill", id + "_slider").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(ButtonColor));
-        list.Add(id + "_knob", id + "_slider").Named("Knob").Rect([1, 0.5], [1, 0.5], [44, 100]).With("Platform.Image", Image([1, 1, 1, 1]));
+        // The slider stretches its knob over the bar's height: the size adds a little above and below, short of the captions.
+        list.Add(id + "_knob", id + "_slider").Named("Knob").Rect([1, 0.5], [1, 0.5], [44, 8]).With("Platform.Image", Image([1, 1, 1, 1]));
         FocusFrame(list, id + "_slider");
     }
 
@@ -216,6 +229,19 @@ public sealed class PauseMenuGenerator : IGenerator
             .With(LabelType, LeftText(text, 42)).With(ViewType, View(key));
         list.Add(id + "_value", id).Named("Value").Rect([0.55, 0], [1, 1], [-30, 0], [-15, 0])
             .With(LabelType, new JsonObject { ["_text"] = string.Empty, ["_fontSize"] = 42, ["_alignment"] = "Right", ["_color"] = Json.Vec(1, 0.86, 0.5, 1), ["_hitTarget"] = false });
+        FocusFrame(list, id);
+    }
+
+    /// <summary>A level of the list as a row: its number and bests, written by the row itself; a click plays a reached level.</summary>
+    private static void LevelRow(ObjectList list, string id, int buildIndex, double y)
+    {
+        list.Add(id, "levels_panel").Named("Level").Rect([0.5, 1], [0.5, 1], [680, 88], [0, y])
+            .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(RowColor) })
+            .With(LevelSounds.ButtonType, TapSound())
+            .With("Platform.UiButton", Click("Activate", id, LevelRowType))
+            .With(LevelRowType, new JsonObject { ["level"] = buildIndex, ["caption"] = Json.Ref(id + "_caption", LabelType) })
+            .With(FocusType, Focus(id));
+        list.Add(id + "_caption", id).Named("Caption").Rect([0, 0], [1, 1], [-30, 0]).With(LabelType, LeftText("Level " + (buildIndex + 1), 40));
         FocusFrame(list, id);
     }
 

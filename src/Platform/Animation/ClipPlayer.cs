@@ -1,22 +1,43 @@
 namespace Platform;
 
 /// <summary>
-/// Holds named clips and plays them on its object without a graph; also poses a clip at a chosen
-/// time (<see cref="Sample"/>). Enabled clips advance by scaled time at stage 9.
+/// Holds named _clips and plays them on its object without a graph; also poses a _clip at a chosen
+/// time (<see cref="Sample"/>). Enabled _clips advance by scaled time at stage 9.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
-    /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="playOnEnable"/> is set.</summary>
-    public MotionClip? clip;
+    [Authored]
+    private MotionClip? _clip;
 
-    public List<MotionClip> clips = new();
+    [Authored]
+    private List<MotionClip> _clips = new();
 
-    public bool playOnEnable;
+    [Authored]
+    private bool _playOnEnable;
+
+    /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="PlayOnEnable"/> is set.</summary>
+    public MotionClip? Clip
+    {
+        get => _clip;
+        set => _clip = value;
+    }
+
+    public List<MotionClip> Clips
+    {
+        get => _clips;
+        set => _clips = value;
+    }
+
+    public bool PlayOnEnable
+    {
+        get => _playOnEnable;
+        set => _playOnEnable = value;
+    }
 
     private readonly List<ClipPlayState> _states = new();
     private readonly Dictionary<MotionClip, ClipPose> _poses = new();
 
-    public MotionClip? DefaultClip => clip;
+    public MotionClip? DefaultClip => _clip;
 
     public IReadOnlyList<ClipPlayState> States
     {
@@ -44,7 +65,7 @@ public sealed class ClipPlayer : Component
         }
     }
 
-    /// <summary>The play state of the clip named <paramref name="name"/>, or null when the player has no such clip.</summary>
+    /// <summary>The play state of the _clip named <paramref name="name"/>, or null when the player has no such _clip.</summary>
     public ClipPlayState? State(string name)
     {
         SyncStates();
@@ -59,10 +80,10 @@ public sealed class ClipPlayer : Component
         return null;
     }
 
-    /// <summary>Plays the default clip from its start; false when there is none.</summary>
-    public bool Play() => clip is not null && Play(clip.Name);
+    /// <summary>Plays the default _clip from its start; false when there is none.</summary>
+    public bool Play() => _clip is not null && Play(_clip.Name);
 
-    /// <summary>Plays the named clip from its start and stops the others; false when the player has no such clip.</summary>
+    /// <summary>Plays the named _clip from its start and stops the others; false when the player has no such _clip.</summary>
     public bool Play(string name)
     {
         var target = State(name);
@@ -126,7 +147,7 @@ public sealed class ClipPlayer : Component
     protected internal override void OnEnabled()
     {
         Engine.Runtime.Animation.Add(this);
-        if (playOnEnable)
+        if (_playOnEnable)
         {
             Play();
         }
@@ -145,7 +166,7 @@ public sealed class ClipPlayer : Component
         return pose;
     }
 
-    /// <summary>Keeps one state per held clip (the default clip, then the list, each once), in that order.</summary>
+    /// <summary>Keeps one state per held _clip (the default _clip, then the list, each once), in that order.</summary>
     private void SyncStates()
     {
         if (InSync())
@@ -155,7 +176,7 @@ public sealed class ClipPlayer : Component
 
         var old = _states.ToArray();
         _states.Clear();
-        foreach (var held in clip is null ? clips : clips.Prepend(clip))
+        foreach (var held in _clip is null ? _clips : _clips.Prepend(_clip))
         {
             if (held is null || _states.Exists(s => s.Clip == held))
             {
@@ -169,9 +190,9 @@ public sealed class ClipPlayer : Component
     private bool InSync()
     {
         var next = 0;
-        if (clip is not null)
+        if (_clip is not null)
         {
-            if (_states.Count == 0 || _states[0].Clip != clip)
+            if (_states.Count == 0 || _states[0].Clip != _clip)
             {
                 return false;
             }
@@ -179,7 +200,7 @@ public sealed class ClipPlayer : Component
             next = 1;
         }
 
-        foreach (var held in clips)
+        foreach (var held in _clips)
         {
             if (held is null || HeldBefore(held, next))
             {

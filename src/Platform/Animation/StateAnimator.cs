@@ -1,17 +1,18 @@
 namespace Platform;
 
 /// <summary>
-/// Plays an animation graph on its object: one current state on layer 0, play requests applied at
+/// Plays an animation _graph on its object: one current state on layer 0, play requests applied at
 /// the next animator update (stage 9, or <see cref="Advance"/>), exit transitions and state hooks.
 /// A change of state can cross-fade: the states left go on posing under the new one until it is
 /// fully in, while hooks only ever see the current state, exactly as with a cut.
 /// </summary>
 public sealed class StateAnimator : Component
 {
-    /// <summary>The graph played; set in content as an asset reference.</summary>
-    public AnimationGraph? graph;
+    [Authored]
+    private AnimationGraph? _graph;
 
-    public float speed = 1f;
+    [Authored]
+    private float _speed = 1f;
 
     private readonly Dictionary<GraphState, StateHook[]> _hooks = new();
     /// <summary>More layers than this under a fade drop their oldest; only a burst of changes within one fade gets there.</summary>
@@ -31,22 +32,22 @@ public sealed class StateAnimator : Component
 
     public AnimationGraph? Graph
     {
-        get => graph;
-        set => graph = value;
+        get => _graph;
+        set => _graph = value;
     }
 
     /// <summary>Multiplies the scaled frame time; 0 freezes the animator (hooks still get their frame calls).</summary>
     public float Speed
     {
-        get => speed;
-        set => speed = value;
+        get => _speed;
+        set => _speed = value;
     }
 
     /// <summary>The current state on layer 0, or an empty info before the first update.</summary>
     public StateInfo Current => _current is null ? default : Info(_current, _time);
 
-    /// <summary>The clips of the graph, each with its name and length.</summary>
-    public IReadOnlyList<MotionClip> Clips => graph?.Clips ?? [];
+    /// <summary>The clips of the _graph, each with its name and length.</summary>
+    public IReadOnlyList<MotionClip> Clips => _graph?.Clips ?? [];
 
     /// <summary>Asks for <paramref name="stateName"/> on layer 0 from a normalised time; applied at the next update.</summary>
     public void PlayState(string stateName, float normalisedTime = 0f) => Request(stateName, normalisedTime, inSeconds: false, fade: null);
@@ -54,7 +55,7 @@ public sealed class StateAnimator : Component
     /// <summary>Like <see cref="PlayState"/>, from a time in seconds.</summary>
     public void PlayStateAtSeconds(string stateName, float seconds) => Request(stateName, seconds, inSeconds: true, fade: null);
 
-    /// <summary>Like <see cref="PlayState"/>, cross-fading into the state over <paramref name="fadeSeconds"/> whatever the graph authors.</summary>
+    /// <summary>Like <see cref="PlayState"/>, cross-fading into the state over <paramref name="fadeSeconds"/> whatever the _graph authors.</summary>
     public void FadeToState(string stateName, float fadeSeconds, float normalisedTime = 0f)
     {
         if (!(fadeSeconds >= 0f) || float.IsInfinity(fadeSeconds))
@@ -68,15 +69,15 @@ public sealed class StateAnimator : Component
     /// <summary>True while states left are still fading out under the current one.</summary>
     public bool IsFading => _fading.Count > 0;
 
-    /// <summary>One animator update of <paramref name="seconds"/> (times speed); 0 applies requests and the pose at once.</summary>
+    /// <summary>One animator update of <paramref name="seconds"/> (times _speed); 0 applies requests and the pose at once.</summary>
     public void Advance(float seconds)
     {
-        if (graph != _playing)
+        if (_graph != _playing)
         {
             Restart();
         }
 
-        if (graph is null)
+        if (_graph is null)
         {
             return;
         }
@@ -87,8 +88,8 @@ public sealed class StateAnimator : Component
             return;
         }
 
-        _time += seconds * speed * _current.Speed;
-        AdvanceFades(seconds * speed);
+        _time += seconds * _speed * _current.Speed;
+        AdvanceFades(seconds * _speed);
         TakeExitTransition();
         ApplyPoses();
         var info = Info(_current, _time);
@@ -104,10 +105,10 @@ public sealed class StateAnimator : Component
 
     private void Request(string stateName, float time, bool inSeconds, float? fade)
     {
-        var state = graph?.Find(stateName);
+        var state = _graph?.Find(stateName);
         if (state is null)
         {
-            Log.Warning($"StateAnimator on \"{Owner.Name}\": no state \"{stateName}\" in {(graph is null ? "its empty graph" : $"\"{graph.Name}\"")}");
+            Log.Warning($"StateAnimator on \"{Owner.Name}\": no state \"{stateName}\" in {(_graph is null ? "its empty graph" : $"\"{_graph.Name}\"")}");
             return;
         }
 
@@ -119,7 +120,7 @@ public sealed class StateAnimator : Component
 
     private void Restart()
     {
-        _playing = graph;
+        _playing = _graph;
         _current = null;
         _fading.Clear();
         _hooks.Clear();
@@ -138,9 +139,9 @@ public sealed class StateAnimator : Component
             fade = _pendingFade;
             _pending = null;
         }
-        else if (_current is null && graph!.DefaultState is not null)
+        else if (_current is null && _graph!.DefaultState is not null)
         {
-            next = graph.DefaultState;
+            next = _graph.DefaultState;
             time = 0f;
         }
         else
@@ -165,7 +166,7 @@ public sealed class StateAnimator : Component
             return;
         }
 
-        var next = graph!.Find(state.Next)!;
+        var next = _graph!.Find(state.Next)!;
         var carried = (normalised - state.ExitTime) * state.Length;
         SwitchTo(next, MathF.Min(carried, next.Length), fade: null);
     }
@@ -185,7 +186,7 @@ public sealed class StateAnimator : Component
                 Call(hook, HookCall.Left, leaving);
             }
 
-            seconds = fade ?? graph!.FadeSeconds(_current, next);
+            seconds = fade ?? _graph!.FadeSeconds(_current, next);
             if (seconds > 0f)
             {
                 _fading.Add(new FadingLayer(_current, _time, _fadeElapsed, _fadeSeconds));

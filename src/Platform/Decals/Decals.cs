@@ -32,7 +32,7 @@ public static class Decals
     public static SceneObject Project(Decal decal, SceneObject receiver, Vector3 point, Vector3 normal)
     {
         ArgumentNullException.ThrowIfNull(decal);
-        return Project(decal.Owner, receiver, point, normal, decal.offset);
+        return Project(decal.Owner, receiver, point, normal, decal.Offset);
     }
 
     /// <summary>The shortest rotation taking unit vector <paramref name="from"/> to unit vector <paramref name="to"/>.</summary>

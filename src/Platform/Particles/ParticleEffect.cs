@@ -3,75 +3,244 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A particle effect: emission over time and in bursts from a shape, constant start values,
-/// gravity, colour and size over life, and optional collisions with colliders that are reported
+/// A particle effect: emission over time and in _bursts from a _shape, constant start values,
+/// _gravity, colour and size over life, and optional collisions with colliders that are reported
 /// to this object's components. Simulated at stage 10; draws come from the seeded "particles" stream.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    private const float Gravity = 9.81f;
+    private const float StandardGravity = 9.81f;
     private const float SurfaceGap = 0.001f;
 
+    [Authored]
+    private float _duration = 5f;
+
+    [Authored]
+    private bool _looping = true;
+
+    [Authored]
+    private bool _playOnEnable = true;
+
+    [Authored]
+    private float _startLifetime = 5f;
+
+    [Authored]
+    private float _startSpeed = 5f;
+
+    [Authored]
+    private float _startSize = 1f;
+
+    [Authored]
+    private Color _startColor = Color.White;
+
+    [Authored]
+    private List<Color> _startColors = new();
+
+    [Authored]
+    private float _orbitSpeed;
+
+    [Authored]
+    private float _gravity;
+
+    [Authored]
+    private float _rateOverTime = 10f;
+
+    [Authored]
+    private List<ParticleBurst> _bursts = new();
+
+    [Authored]
+    private EmitShape _shape = EmitShape.Cone;
+
+    [Authored]
+    private float _shapeRadius = 1f;
+
+    [Authored]
+    private float _coneAngle = 25f;
+
+    [Authored]
+    private SimulationSpace _simulationSpace = SimulationSpace.Local;
+
+    [Authored]
+    private Color _lifeStartColor = Color.White;
+
+    [Authored]
+    private Color _lifeEndColor = Color.White;
+
+    [Authored]
+    private float _lifeStartSize = 1f;
+
+    [Authored]
+    private float _lifeEndSize = 1f;
+
+    [Authored]
+    private int _maxParticles = 1000;
+
+    [Authored]
+    private bool _collide;
+
+    [Authored]
+    private int _collisionMask = Physics.AllLayers;
+
+    [Authored]
+    private float _bounce = 0.5f;
+
+    [Authored]
+    private float _lifetimeLoss;
+
     /// <summary>Seconds of one play cycle.</summary>
-    public float duration = 5f;
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value;
+    }
 
-    public bool looping = true;
+    public bool Looping
+    {
+        get => _looping;
+        set => _looping = value;
+    }
 
-    public bool playOnEnable = true;
+    public bool PlayOnEnable
+    {
+        get => _playOnEnable;
+        set => _playOnEnable = value;
+    }
 
-    public float startLifetime = 5f;
+    public float StartSpeed
+    {
+        get => _startSpeed;
+        set => _startSpeed = value;
+    }
 
-    public float startSpeed = 5f;
+    public float StartSize
+    {
+        get => _startSize;
+        set => _startSize = value;
+    }
 
-    public float startSize = 1f;
+    public Color StartColor
+    {
+        get => _startColor;
+        set => _startColor = value;
+    }
 
-    public Color startColor = Color.White;
-
-    /// <summary>When not empty, each particle starts in one of these, picked at random, instead of <see cref="startColor"/>.</summary>
-    public List<Color> startColors = new();
+    /// <summary>When not empty, each particle starts in one of these, picked at random, instead of <see cref="StartColor"/>.</summary>
+    public List<Color> StartColors
+    {
+        get => _startColors;
+        set => _startColors = value;
+    }
 
     /// <summary>Degrees per second the particles circle the effect's z axis through its origin: a swirl.</summary>
-    public float orbitSpeed;
+    public float OrbitSpeed
+    {
+        get => _orbitSpeed;
+        set => _orbitSpeed = value;
+    }
 
     /// <summary>Multiple of 9.81 units/s² pulling down in world space.</summary>
-    public float gravity;
+    public float Gravity
+    {
+        get => _gravity;
+        set => _gravity = value;
+    }
 
     /// <summary>Particles per second while playing.</summary>
-    public float rateOverTime = 10f;
+    public float RateOverTime
+    {
+        get => _rateOverTime;
+        set => _rateOverTime = value;
+    }
 
-    public List<ParticleBurst> bursts = new();
+    public List<ParticleBurst> Bursts
+    {
+        get => _bursts;
+        set => _bursts = value;
+    }
 
-    public EmitShape shape = EmitShape.Cone;
+    public EmitShape Shape
+    {
+        get => _shape;
+        set => _shape = value;
+    }
 
-    public float shapeRadius = 1f;
+    public float ShapeRadius
+    {
+        get => _shapeRadius;
+        set => _shapeRadius = value;
+    }
 
     /// <summary>Degrees from +z at the rim of the cone.</summary>
-    public float coneAngle = 25f;
+    public float ConeAngle
+    {
+        get => _coneAngle;
+        set => _coneAngle = value;
+    }
 
-    public SimulationSpace simulationSpace = SimulationSpace.Local;
+    public SimulationSpace SimulationSpace
+    {
+        get => _simulationSpace;
+        set => _simulationSpace = value;
+    }
 
     /// <summary>Colour multipliers at birth and at death; colour over life runs between them.</summary>
-    public Color lifeStartColor = Color.White;
+    public Color LifeStartColor
+    {
+        get => _lifeStartColor;
+        set => _lifeStartColor = value;
+    }
 
-    public Color lifeEndColor = Color.White;
+    public Color LifeEndColor
+    {
+        get => _lifeEndColor;
+        set => _lifeEndColor = value;
+    }
 
     /// <summary>Size multipliers at birth and at death.</summary>
-    public float lifeStartSize = 1f;
+    public float LifeStartSize
+    {
+        get => _lifeStartSize;
+        set => _lifeStartSize = value;
+    }
 
-    public float lifeEndSize = 1f;
+    public float LifeEndSize
+    {
+        get => _lifeEndSize;
+        set => _lifeEndSize = value;
+    }
 
-    public int maxParticles = 1000;
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set => _maxParticles = value;
+    }
 
-    /// <summary>Whether particles hit solid colliders on <see cref="collisionMask"/>.</summary>
-    public bool collide;
+    /// <summary>Whether particles hit solid colliders on <see cref="CollisionMask"/>.</summary>
+    public bool Collides
+    {
+        get => _collide;
+        set => _collide = value;
+    }
 
-    public int collisionMask = Physics.AllLayers;
+    public int CollisionMask
+    {
+        get => _collisionMask;
+        set => _collisionMask = value;
+    }
 
     /// <summary>Share of the speed kept by a bounce.</summary>
-    public float bounce = 0.5f;
+    public float Bounce
+    {
+        get => _bounce;
+        set => _bounce = value;
+    }
 
     /// <summary>Share of its lifetime a particle loses on each hit (1 kills it).</summary>
-    public float lifetimeLoss;
+    public float LifetimeLoss
+    {
+        get => _lifetimeLoss;
+        set => _lifetimeLoss = value;
+    }
 
     private readonly List<ParticleCollisionEvent> _events = new();
     private readonly List<SceneObject> _hitObjects = new();
@@ -84,18 +253,18 @@ public sealed class ParticleEffect : Component
 
     public float StartLifetime
     {
-        get => startLifetime;
-        set => startLifetime = value;
+        get => _startLifetime;
+        set => _startLifetime = value;
     }
 
     public bool IsPlaying => _playing;
 
     public int ParticleCount => _count;
 
-    /// <summary>The live particles, positions in <see cref="simulationSpace"/>.</summary>
+    /// <summary>The live particles, positions in <see cref="SimulationSpace"/>.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    public bool SimulatesInWorld => simulationSpace == SimulationSpace.World;
+    public bool SimulatesInWorld => _simulationSpace == SimulationSpace.World;
 
     /// <summary>A particle position in world space.</summary>
     public Vector3 ToWorld(Vector3 position) => SimulatesInWorld ? position : Transform.TransformPoint(position);
@@ -162,7 +331,7 @@ public sealed class ParticleEffect : Component
     protected internal override void OnEnabled()
     {
         Engine.Runtime.Particles.Add(this);
-        if (playOnEnable)
+        if (_playOnEnable)
         {
             Play(withChildren: false);
         }
@@ -179,8 +348,8 @@ public sealed class ParticleEffect : Component
         }
 
         var down = SimulatesInWorld ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
-        var pull = down * (gravity * Gravity * delta);
-        var colliding = collide && delta > 0f && _count > 0 && GatherNearby(delta, pull);
+        var pull = down * (_gravity * StandardGravity * delta);
+        var colliding = _collide && delta > 0f && _count > 0 && GatherNearby(delta, pull);
         var orbit = Orbit(delta);
         for (var i = 0; i < _count; i++)
         {
@@ -206,8 +375,8 @@ public sealed class ParticleEffect : Component
             }
 
             var life = p.LifeFraction;
-            p.Size = p.StartSize * (lifeStartSize + ((lifeEndSize - lifeStartSize) * life));
-            p.Color = p.StartColor * Color.Lerp(lifeStartColor, lifeEndColor, life);
+            p.Size = p.StartSize * (_lifeStartSize + ((_lifeEndSize - _lifeStartSize) * life));
+            p.Color = p.StartColor * Color.Lerp(_lifeStartColor, _lifeEndColor, life);
         }
 
         ReportHits();
@@ -216,12 +385,12 @@ public sealed class ParticleEffect : Component
     /// <summary>This frame's turn about the effect's z axis, in the space particles live in; null when they do not circle.</summary>
     private (Vector3 centre, Quaternion turn)? Orbit(float delta)
     {
-        if (orbitSpeed == 0f || delta <= 0f)
+        if (_orbitSpeed == 0f || delta <= 0f)
         {
             return null;
         }
 
-        var angle = orbitSpeed * delta * MathF.PI / 180f;
+        var angle = _orbitSpeed * delta * MathF.PI / 180f;
         return SimulatesInWorld
             ? (Transform.Position, Quaternion.CreateFromAxisAngle(Transform.Forward, angle))
             : (Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle));
@@ -231,7 +400,7 @@ public sealed class ParticleEffect : Component
     {
         var before = _cycleTime;
         _cycleTime += delta;
-        _emitDebt += rateOverTime * delta;
+        _emitDebt += _rateOverTime * delta;
         var due = (int)_emitDebt;
         _emitDebt -= due;
         for (var i = 0; i < due; i++)
@@ -240,14 +409,14 @@ public sealed class ParticleEffect : Component
         }
 
         EmitBursts(before, _cycleTime);
-        if (_cycleTime < duration || duration <= 0f)
+        if (_cycleTime < _duration || _duration <= 0f)
         {
             return;
         }
 
-        if (looping)
+        if (_looping)
         {
-            _cycleTime -= duration;
+            _cycleTime -= _duration;
             EmitBursts(-1f, _cycleTime);
         }
         else
@@ -259,7 +428,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Bursts whose time lies in (after, upTo] of the cycle.</summary>
     private void EmitBursts(float after, float upTo)
     {
-        foreach (var burst in bursts)
+        foreach (var burst in _bursts)
         {
             if (burst.time > after && burst.time <= upTo)
             {
@@ -270,19 +439,19 @@ public sealed class ParticleEffect : Component
 
     private void Spawn()
     {
-        if (_count >= maxParticles)
+        if (_count >= _maxParticles)
         {
             return;
         }
 
         if (_count == _particles.Length)
         {
-            Array.Resize(ref _particles, System.Math.Min(maxParticles, System.Math.Max(16, _count * 2)));
+            Array.Resize(ref _particles, System.Math.Min(_maxParticles, System.Math.Max(16, _count * 2)));
         }
 
         var random = GameRandom.Stream("particles");
         var (position, direction) = ShapePoint(random);
-        var color = startColors.Count > 0 ? startColors[System.Math.Min((int)(random.NextFloat() * startColors.Count), startColors.Count - 1)] : startColor;
+        var color = _startColors.Count > 0 ? _startColors[System.Math.Min((int)(random.NextFloat() * _startColors.Count), _startColors.Count - 1)] : _startColor;
         if (SimulatesInWorld)
         {
             position = Transform.TransformPoint(position);
@@ -292,23 +461,23 @@ public sealed class ParticleEffect : Component
         _particles[_count++] = new Particle
         {
             Position = position,
-            Velocity = direction * startSpeed,
-            Lifetime = startLifetime,
-            StartSize = startSize,
+            Velocity = direction * _startSpeed,
+            Lifetime = _startLifetime,
+            StartSize = _startSize,
             StartColor = color,
-            Size = startSize * lifeStartSize,
-            Color = color * lifeStartColor,
+            Size = _startSize * _lifeStartSize,
+            Color = color * _lifeStartColor,
         };
     }
 
     private (Vector3 position, Vector3 direction) ShapePoint(RandomStream random)
     {
-        switch (shape)
+        switch (_shape)
         {
             case EmitShape.Sphere:
             {
                 var direction = RandomDirection(random);
-                var radius = shapeRadius * MathF.Cbrt(random.NextFloat());
+                var radius = _shapeRadius * MathF.Cbrt(random.NextFloat());
                 return (direction * radius, direction);
             }
 
@@ -317,9 +486,9 @@ public sealed class ParticleEffect : Component
                 var angle = random.NextFloat() * MathF.Tau;
                 var reach = MathF.Sqrt(random.NextFloat());
                 var rim = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                var tilt = coneAngle * reach * MathF.PI / 180f;
+                var tilt = _coneAngle * reach * MathF.PI / 180f;
                 var direction = (rim * MathF.Sin(tilt)) + (Vector3.UnitZ * MathF.Cos(tilt));
-                return (rim * (shapeRadius * reach), direction);
+                return (rim * (_shapeRadius * reach), direction);
             }
 
             default:
@@ -341,19 +510,19 @@ public sealed class ParticleEffect : Component
         var end = ToWorld(p.Position);
         var travel = end - start;
         var length = travel.Length();
-        if (length <= 0f || !PhysicsRuntime.CastRayAmong(_nearby, new Ray(start, travel), length, collisionMask, hitTriggers: false, out var hit))
+        if (length <= 0f || !PhysicsRuntime.CastRayAmong(_nearby, new Ray(start, travel), length, _collisionMask, hitTriggers: false, out var hit))
         {
             return;
         }
 
         var velocity = SimulatesInWorld ? p.Velocity : Transform.TransformDirection(p.Velocity);
         _events.Add(new ParticleCollisionEvent(hit.Point, hit.Normal, velocity, hit.Collider!));
-        var bounced = Vector3.Reflect(velocity, hit.Normal) * bounce;
+        var bounced = Vector3.Reflect(velocity, hit.Normal) * _bounce;
         var rest = hit.Point + (hit.Normal * SurfaceGap);
         p.Position = SimulatesInWorld ? rest : Transform.InverseTransformPoint(rest);
         p.Velocity = SimulatesInWorld ? bounced : Transform.InverseTransformDirection(bounced);
-        p.Lifetime -= p.Lifetime * lifetimeLoss;
-        if (lifetimeLoss >= 1f)
+        p.Lifetime -= p.Lifetime * _lifetimeLoss;
+        if (_lifetimeLoss >= 1f)
         {
             p.Age = p.Lifetime;
         }
@@ -378,7 +547,7 @@ public sealed class ParticleEffect : Component
 
         var scale = SimulatesInWorld ? 1f : MathF.Max(Transform.LossyScale.X, MathF.Max(Transform.LossyScale.Y, Transform.LossyScale.Z));
         var grow = new Vector3((reach * MathF.Abs(scale)) + SurfaceGap);
-        Engine.Runtime.Physics.Gather(new Aabb(min - grow, max + grow), collisionMask, withTriggers: false, _nearby);
+        Engine.Runtime.Physics.Gather(new Aabb(min - grow, max + grow), _collisionMask, withTriggers: false, _nearby);
         return _nearby.Count > 0;
     }
 

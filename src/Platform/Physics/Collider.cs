@@ -13,11 +13,11 @@ public abstract class Collider : Component
     private PhysicsBody? _body;
     private int _bodyVersion;
 
-    /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 center;
+    [Authored]
+    private Vector3 _center;
 
-    /// <summary>A trigger reports overlaps instead of contacts and lets rays pass when triggers are not hit.</summary>
-    public bool isTrigger;
+    [Authored]
+    private bool _isTrigger;
 
     internal int PhysicsId { get; } = Interlocked.Increment(ref _nextId);
 
@@ -35,14 +35,14 @@ public abstract class Collider : Component
 
     public Vector3 Center
     {
-        get => center;
-        set => center = value;
+        get => _center;
+        set => _center = value;
     }
 
     public bool IsTrigger
     {
-        get => isTrigger;
-        set => isTrigger = value;
+        get => _isTrigger;
+        set => _isTrigger = value;
     }
 
     public int Layer => Owner.Layer;

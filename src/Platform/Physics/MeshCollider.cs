@@ -22,7 +22,7 @@ public sealed class MeshCollider : Collider
         _meshVersion++;
     }
 
-    private protected override ShapeKey Key => new(center, default, 0f, 0f, 0, _meshVersion);
+    private protected override ShapeKey Key => new(Center, default, 0f, 0f, 0, _meshVersion);
 
     private protected override WorldShape ComputeShape()
     {

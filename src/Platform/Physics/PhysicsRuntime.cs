@@ -185,7 +185,7 @@ internal sealed class PhysicsRuntime
         ref readonly var a = ref swap ? ref second : ref first;
         ref readonly var b = ref swap ? ref first : ref second;
         var key = ((long)a.Collider.PhysicsId << 32) | (uint)b.Collider.PhysicsId;
-        var trigger = a.Collider.isTrigger || b.Collider.isTrigger;
+        var trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
         ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var exists);
         if (exists && state.EpochA == a.Collider.Epoch && state.EpochB == b.Collider.Epoch && state.Trigger == trigger)
         {
@@ -282,7 +282,7 @@ internal sealed class PhysicsRuntime
         into.Clear();
         foreach (var collider in _colliders)
         {
-            if ((layerMask & (1 << collider.Owner.Layer)) != 0 && (withTriggers || !collider.isTrigger) && collider.Shape().Bounds.Overlaps(region))
+            if ((layerMask & (1 << collider.Owner.Layer)) != 0 && (withTriggers || !collider.IsTrigger) && collider.Shape().Bounds.Overlaps(region))
             {
                 into.Add(collider);
             }
@@ -304,7 +304,7 @@ internal sealed class PhysicsRuntime
         var foundNormal = Vector3.Zero;
         foreach (var collider in candidates)
         {
-            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.isTrigger && !hitTriggers) || collider.WorldIndex < 0)
+            if ((layerMask & (1 << collider.Owner.Layer)) == 0 || (collider.IsTrigger && !hitTriggers) || collider.WorldIndex < 0)
             {
                 continue;
             }

@@ -1,23 +1,24 @@
 namespace Platform;
 
-/// <summary>A sphere; under uneven scale its radius grows with the largest axis scale.</summary>
+/// <summary>A sphere; under uneven scale its _radius grows with the largest axis scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    [Authored]
+    private float _radius = 0.5f;
 
     public float Radius
     {
-        get => radius;
-        set => radius = value;
+        get => _radius;
+        set => _radius = value;
     }
 
-    private protected override ShapeKey Key => new(center, default, radius, 0f, 0, 0);
+    private protected override ShapeKey Key => new(Center, default, _radius, 0f, 0, 0);
 
     private protected override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorld;
         var scale = MathF.Max(AxisScale(m, 0), MathF.Max(AxisScale(m, 1), AxisScale(m, 2)));
-        var c = System.Numerics.Vector3.Transform(center, m);
-        return WorldShape.Rounded(c, c, MathF.Abs(radius) * scale);
+        var c = System.Numerics.Vector3.Transform(Center, m);
+        return WorldShape.Rounded(c, c, MathF.Abs(_radius) * scale);
     }
 }

@@ -12,8 +12,8 @@ public sealed class AnimationUtilTests : EngineTest
     public AnimationUtilTests()
     {
         _player = SceneObject.Create("figure").Add<ClipPlayer>();
-        _player.clip = Clip("rise", 0, 2f);
-        _player.clips.Add(Clip("swing", 1, 4f));
+        _player.Clip = Clip("rise", 0, 2f);
+        _player.Clips.Add(Clip("swing", 1, 4f));
 
         _animator = SceneObject.Create("fighter").Add<StateAnimator>();
         _animator.Graph = new AnimationGraph("fight", [
@@ -60,7 +60,7 @@ public sealed class AnimationUtilTests : EngineTest
         Assert.Equal("swing", AnimationUtil.GetAnimState(_player, "swing")!.Name);
         Assert.Null(_player.GetAnimState("missing"));
 
-        _player.clip = null;
+        _player.Clip = null;
         Assert.Null(_player.GetAnimState());
     }
 

@@ -76,8 +76,8 @@ public abstract class FinaleTest : RunnerTest
     protected static ParticleEffect Effect(string name, Transform parent)
     {
         var effect = SceneObject.Create(name, parent).Add<ParticleEffect>();
-        effect.rateOverTime = 0f;
-        effect.playOnEnable = false;
+        effect.RateOverTime = 0f;
+        effect.PlayOnEnable = false;
         effect.Stop(clear: true);
         return effect;
     }

@@ -23,7 +23,7 @@ public sealed class VomitEffectsTests : EngineTest
     private static ParticleEffect Effect(string name, Transform parent)
     {
         var effect = SceneObject.Create(name, parent).Add<ParticleEffect>();
-        effect.playOnEnable = false;
+        effect.PlayOnEnable = false;
         effect.Stop(clear: true);
         return effect;
     }
@@ -80,11 +80,11 @@ public sealed class VomitEffectsTests : EngineTest
         stream.Transform.Position = new Vector3(0, 2, 0);
         stream.Transform.LocalEuler = new Vector3(90, 0, 0);
         var effect = stream.Add<ParticleEffect>();
-        effect.rateOverTime = 0f;
-        effect.shape = EmitShape.Point;
-        effect.startSpeed = 5f;
-        effect.collide = true;
-        effect.bursts.Add(new ParticleBurst { time = 0f, count = 3 });
+        effect.RateOverTime = 0f;
+        effect.Shape = EmitShape.Point;
+        effect.StartSpeed = 5f;
+        effect.Collides = true;
+        effect.Bursts.Add(new ParticleBurst { time = 0f, count = 3 });
         var splashes = stream.Add<VomitParticlesCollider>();
         splashes.DecalPrefab = splash.Add<Decal>();
         splashes.m_Particels = effect;
@@ -97,7 +97,7 @@ public sealed class VomitEffectsTests : EngineTest
         Assert.Contains(LogLines, l => l.Level == LogLevel.Debug && l.Message == "3");
         var placed = ground.Transform.Children.Where(c => c.Owner.Name == splash.Name).ToList();
         Assert.Equal(3, placed.Count);
-        Assert.All(placed, p => Assert.Equal(0.5f + splashes.DecalPrefab.offset, p.Position.Y, 4));
+        Assert.All(placed, p => Assert.Equal(0.5f + splashes.DecalPrefab.Offset, p.Position.Y, 4));
         Assert.All(placed, p => Assert.Equal(1f, p.Up.Y, 4));
     }
 }

@@ -126,8 +126,8 @@ public sealed class AnimationContentTests : EngineTest
         var arm = SceneObject.Create("ArmL", body.Transform);
         var player = figure.Add<ClipPlayer>();
         var wave = Content.Load<MotionClip>("anim/Wave")!;
-        player.clip = wave;
-        player.clips.Add(wave);
+        player.Clip = wave;
+        player.Clips.Add(wave);
 
         Assert.Single(player.States);
         Assert.Same(wave, player.DefaultClip);

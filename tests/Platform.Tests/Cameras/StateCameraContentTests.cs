@@ -11,7 +11,7 @@ public sealed class StateCameraContentTests : EngineTest
         WriteContent("build.json", """{ "kind": "build", "scenes": ["scenes/Test"] }""");
         WriteContent("scenes/Test.json", """
         { "kind": "scene", "objects": [
-          { "id": "fighter", "components": [ { "type": "Platform.StateAnimator", "fields": { "graph": { "asset": "fight" } } } ] },
+          { "id": "fighter", "components": [ { "type": "Platform.StateAnimator", "fields": { "_graph": { "asset": "fight" } } } ] },
           { "id": "states", "components": [ { "type": "Platform.StateCamera", "fields": {
               "_priority": 20, "_animator": { "ref": "fighter" }, "_blendSeconds": 0,
               "_entries": [ { "_state": "hit", "_camera": { "ref": "hitView" } } ],

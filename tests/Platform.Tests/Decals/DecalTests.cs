@@ -19,7 +19,7 @@ public sealed class DecalTests : EngineTest
         template.SetActive(false);
         template.Transform.LocalScale = new Vector3(0.5f, 1f, 0.5f);
         var decal = template.Add<Decal>();
-        decal.offset = 0.01f;
+        decal.Offset = 0.01f;
         var point = new Vector3(2, 1.5f, 0.3f);
 
         var placed = Platform.Decals.Project(decal, wall, point, normal * 3f);

@@ -10,8 +10,8 @@ public sealed class ParticleEffectTests : EngineTest
         obj.SetActive(false);
         obj.Transform.Position = position;
         var effect = obj.Add<ParticleEffect>();
-        effect.rateOverTime = 0f;
-        effect.shape = EmitShape.Point;
+        effect.RateOverTime = 0f;
+        effect.Shape = EmitShape.Point;
         setup(effect);
         obj.SetActive(true);
         return effect;
@@ -29,9 +29,9 @@ public sealed class ParticleEffectTests : EngineTest
         var effect = Effect(new Vector3(0, 2, 0), e =>
         {
             e.Transform.LocalEuler = new Vector3(90, 0, 0);
-            e.startSpeed = 5f;
-            e.collide = true;
-            e.bursts.Add(new ParticleBurst { time = 0f, count = 3 });
+            e.StartSpeed = 5f;
+            e.Collides = true;
+            e.Bursts.Add(new ParticleBurst { time = 0f, count = 3 });
         });
         var reader = effect.Owner.Add<SplashReader>();
         reader.decal = decal;
@@ -67,11 +67,11 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = Effect(Vector3.Zero, e =>
         {
-            e.rateOverTime = 30f;
-            e.startLifetime = 0.5f;
-            e.duration = 1f;
-            e.looping = false;
-            e.bursts.Add(new ParticleBurst { time = 0.5f, count = 100 });
+            e.RateOverTime = 30f;
+            e.StartLifetime = 0.5f;
+            e.Duration = 1f;
+            e.Looping = false;
+            e.Bursts.Add(new ParticleBurst { time = 0.5f, count = 100 });
         });
 
         Engine.Step(20);
@@ -89,9 +89,9 @@ public sealed class ParticleEffectTests : EngineTest
     [Fact]
     public void Stop_ends_emission_and_play_with_children_starts_the_family()
     {
-        var effect = Effect(Vector3.Zero, e => e.rateOverTime = 60f);
+        var effect = Effect(Vector3.Zero, e => e.RateOverTime = 60f);
         var child = SceneObject.Create("child", effect.Transform).Add<ParticleEffect>();
-        child.playOnEnable = false;
+        child.PlayOnEnable = false;
         child.Stop();
         Engine.Step(10);
 
@@ -112,14 +112,14 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = Effect(Vector3.Zero, e =>
         {
-            e.startSpeed = 0f;
-            e.gravity = 1f;
-            e.startLifetime = 2f;
-            e.startSize = 2f;
-            e.startColor = new Color(1f, 0.5f, 0f, 1f);
-            e.lifeEndColor = new Color(1f, 1f, 1f, 0f);
-            e.lifeEndSize = 0f;
-            e.simulationSpace = SimulationSpace.World;
+            e.StartSpeed = 0f;
+            e.Gravity = 1f;
+            e.StartLifetime = 2f;
+            e.StartSize = 2f;
+            e.StartColor = new Color(1f, 0.5f, 0f, 1f);
+            e.LifeEndColor = new Color(1f, 1f, 1f, 0f);
+            e.LifeEndSize = 0f;
+            e.SimulationSpace = SimulationSpace.World;
         });
         effect.Emit(1);
         Engine.Step(60);
@@ -138,8 +138,8 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = Effect(Vector3.Zero, e =>
         {
-            e.startSpeed = 0f;
-            e.simulationSpace = space;
+            e.StartSpeed = 0f;
+            e.SimulationSpace = space;
         });
         effect.Emit(1);
         effect.Transform.Position = new Vector3(10, 0, 0);
@@ -156,8 +156,8 @@ public sealed class ParticleEffectTests : EngineTest
             Restart(Options with { Seed = 42 });
             var effect = Effect(Vector3.Zero, e =>
             {
-                e.shape = EmitShape.Sphere;
-                e.rateOverTime = 50f;
+                e.Shape = EmitShape.Sphere;
+                e.RateOverTime = 50f;
             });
             Engine.Step(30);
             return effect.Particles.ToArray().Select(p => p.Position).ToArray();
@@ -177,8 +177,8 @@ public sealed class ParticleEffectTests : EngineTest
         Color[] palette = [Color.Red, new Color(0.6f, 0.2f, 0.8f, 1f)];
         var effect = Effect(Vector3.Zero, e =>
         {
-            e.startSpeed = 0f;
-            e.startColors = [.. palette];
+            e.StartSpeed = 0f;
+            e.StartColors = [.. palette];
         });
         effect.Emit(40);
 
@@ -194,12 +194,12 @@ public sealed class ParticleEffectTests : EngineTest
     {
         var effect = Effect(new Vector3(5, 0, 0), e =>
         {
-            e.startSpeed = 0f;
-            e.startLifetime = 5f;
-            e.shape = EmitShape.Sphere;
-            e.shapeRadius = 1f;
-            e.orbitSpeed = 90f;
-            e.simulationSpace = space;
+            e.StartSpeed = 0f;
+            e.StartLifetime = 5f;
+            e.Shape = EmitShape.Sphere;
+            e.ShapeRadius = 1f;
+            e.OrbitSpeed = 90f;
+            e.SimulationSpace = space;
         });
         effect.Transform.LocalEuler = new Vector3(-90f, 0f, 0f);
         effect.Emit(5);

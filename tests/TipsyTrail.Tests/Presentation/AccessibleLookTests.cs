@@ -33,20 +33,20 @@ public sealed class AccessibleLookTests : EngineTest
     public void The_settings_take_hold_at_once_and_let_go_when_switched_off()
     {
         var door = DoorColour();
-        var orbit = Runner().m_Dizziness.orbitSpeed;
+        var orbit = Runner().m_Dizziness.OrbitSpeed;
         Assert.NotEqual(0f, orbit);
 
         GameSettings.Change(s => s with { ColourSafe = true, ReducedMotion = true });
 
         Assert.Equal(SafePalette.Map(door, safe: true), DoorColour());
         Assert.NotEqual(door, DoorColour());
-        Assert.Equal(0f, Runner().m_Dizziness.orbitSpeed);
+        Assert.Equal(0f, Runner().m_Dizziness.OrbitSpeed);
         Assert.False(KnockOutCameras());
 
         GameSettings.Change(s => s with { ColourSafe = false, ReducedMotion = false });
 
         Assert.Equal(door, DoorColour());
-        Assert.Equal(orbit, Runner().m_Dizziness.orbitSpeed);
+        Assert.Equal(orbit, Runner().m_Dizziness.OrbitSpeed);
         Assert.True(KnockOutCameras());
     }
 
@@ -56,7 +56,7 @@ public sealed class AccessibleLookTests : EngineTest
         GameSettings.Change(s => s with { ColourSafe = true, ReducedMotion = true });
         Scenes.LoadNow(1);
 
-        Assert.Equal(0f, Runner().m_Dizziness.orbitSpeed);
+        Assert.Equal(0f, Runner().m_Dizziness.OrbitSpeed);
         Assert.False(KnockOutCameras());
         Assert.Equal(SafePalette.Map(new Color(0.4f, 1f, 0.5f), safe: true), Runner().m_GreenColor);
     }

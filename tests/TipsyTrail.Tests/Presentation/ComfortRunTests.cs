@@ -298,6 +298,24 @@ public sealed class ComfortRunTests : EngineTest
         session.End();
     }
 
+    /// <summary>
+    /// At half scale the menu's 1180 units tall panel starts 185 px from the top: Levels is its fourth
+    /// button (363 px up); on the list, level 2's row is 605 px up and level 5's 455 px.
+    /// </summary>
+    [Theory]
+    [InlineData(605, "0,1")]
+    [InlineData(455, "0")]
+    public void The_menus_level_list_plays_a_level_reached_and_not_one_beyond(int rowY, string loaded)
+    {
+        Directory.CreateDirectory(Out("data"));
+        File.WriteAllText(Path.Combine(Out("data"), "prefs.json"), "{ \"progress.reached\": \"2\" }");
+
+        var report = Play(80, ["10 key escape", "20 down 270 363", "21 up", $"40 down 270 {rowY}", "41 up"], "levels", "--scene", "0");
+
+        Assert.Equal(loaded, Loaded(report));
+        Assert.Equal(loaded[^1] - '0', report.GetProperty("scene").GetInt32());
+    }
+
     [Fact]
     public void A_scripted_window_run_does_not_pause_when_the_window_loses_the_focus()
     {

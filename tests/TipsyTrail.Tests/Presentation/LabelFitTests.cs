@@ -70,6 +70,13 @@ public sealed class LabelFitTests : EngineTest
         return lines;
     }
 
+    private void StartProgram() => Engine.Start(new EngineOptions
+    {
+        ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+        ContentAssemblies = ContentAssemblies.All,
+        DataFolder = Path.Combine(TempFolder, "data"),
+    });
+
     /// <summary>
     /// The level's boxes whose text the glue writes at run time, by object name, with every text each
     /// may show: the door hint's lines, the route label, the fight's hints, and the end card's
@@ -118,12 +125,7 @@ public sealed class LabelFitTests : EngineTest
     [MemberData(nameof(LanguagesAndSizes))]
     public void Every_box_the_glue_writes_holds_each_of_its_texts_at_every_text_size(string language, TextSize size)
     {
-        Engine.Start(new EngineOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            ContentAssemblies = ContentAssemblies.All,
-            DataFolder = Path.Combine(TempFolder, "data"),
-        });
+        StartProgram();
         var table = Table(language);
         var textScale = (PlayerSettings.Defaults with { TextSize = size }).TextScale;
         Scenes.LoadNow(0);
@@ -169,6 +171,18 @@ public sealed class LabelFitTests : EngineTest
         foreach (var view in menu.FindAllDown<Localization_View_Text>(includeInactive: true))
         {
             Check(view.Owner.Get<TextLabel>()!, [view.LocalizationKey], view.Owner.Name, table, language, textScale);
+        }
+
+        var levels = menu.FindAllDown<LevelRow>(includeInactive: true);
+        Assert.NotEmpty(levels);
+        string Format(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, table[key], values);
+        var number = Format(ComfortTexts.LevelNumber, 88);
+        foreach (var after in new[] { table[ComfortTexts.LevelLocked], table[ComfortTexts.LevelNew], Format(ComfortTexts.LevelBest, 88, 2) })
+        {
+            foreach (var row in levels)
+            {
+                Check(row.caption!, "level row", Format(ComfortTexts.LevelLine, number, after), row.Owner.Name, language, textScale);
+            }
         }
 
         var rows = menu.FindAllDown<SettingRow>(includeInactive: true);

@@ -28,6 +28,15 @@ public static class ComfortTexts
     public const string SummaryFightWon = "summary.fight_won";
     public const string SummaryFinished = "summary.finished";
 
+    /// <summary>The level list: a level's number ("Level {0}"), its line ("{0} · {1}") and what follows it.</summary>
+    public const string LevelNumber = "levels.number";
+    public const string LevelLine = "levels.line";
+    public const string LevelLocked = "levels.locked";
+    public const string LevelNew = "levels.new";
+
+    /// <summary>"◆ {0} · routes {1}/2": the most diamonds and the routes finished.</summary>
+    public const string LevelBest = "levels.best";
+
     /// <summary>"Level {0} complete".</summary>
     public const string LevelComplete = "end.level_complete";
 

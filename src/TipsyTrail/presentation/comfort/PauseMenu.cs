@@ -42,6 +42,9 @@ public sealed class PauseMenu : Component
 
     public SceneObject accessPanel = null!;
 
+    /// <summary>The list of levels, each reached one playable.</summary>
+    public SceneObject levelsPanel = null!;
+
     public Slider masterSlider = null!;
 
     public Slider musicSlider = null!;
@@ -127,6 +130,17 @@ public sealed class PauseMenu : Component
 
     public void ShowAccessibility() => Show(accessPanel);
 
+    public void ShowLevels() => Show(levelsPanel);
+
+    /// <summary>Leaves the menu for level <paramref name="buildIndex"/>, played from its start.</summary>
+    public void PlayLevel(int buildIndex)
+    {
+        EndCapture();
+        _focus.Clear();
+        GamePause.Resume();
+        Scenes.Load(buildIndex);
+    }
+
     /// <summary>One panel back: a settings page to the list, the list to the first panel, the first panel to the game.</summary>
     public void Back()
     {
@@ -134,7 +148,7 @@ public sealed class PauseMenu : Component
         {
             Resume();
         }
-        else if (_shown == settingsPanel)
+        else if (_shown == settingsPanel || _shown == levelsPanel)
         {
             Show(mainPanel);
         }
@@ -313,7 +327,7 @@ public sealed class PauseMenu : Component
     private void Show(SceneObject panel)
     {
         EndCapture();
-        foreach (var other in new[] { mainPanel, settingsPanel, soundPanel, displayPanel, controlsPanel, accessPanel })
+        foreach (var other in new[] { mainPanel, settingsPanel, soundPanel, displayPanel, controlsPanel, accessPanel, levelsPanel })
         {
             if (other != panel)
             {

@@ -91,24 +91,24 @@ public sealed class AccessibleLook : Component
 
     private static void Recolour(ParticleEffect effect, bool safe)
     {
-        effect.startColor = SafePalette.Map(effect.startColor, safe);
-        for (var i = 0; i < effect.startColors.Count; i++)
+        effect.StartColor = SafePalette.Map(effect.StartColor, safe);
+        for (var i = 0; i < effect.StartColors.Count; i++)
         {
-            effect.startColors[i] = SafePalette.Map(effect.startColors[i], safe);
+            effect.StartColors[i] = SafePalette.Map(effect.StartColors[i], safe);
         }
     }
 
     /// <summary>Stops an effect circling, or lets it circle as authored again.</summary>
     private void Calm(ParticleEffect effect, bool reduced)
     {
-        if (reduced && effect.orbitSpeed != 0f)
+        if (reduced && effect.OrbitSpeed != 0f)
         {
-            _orbits.AddOrUpdate(effect, new StrongBox<float>(effect.orbitSpeed));
-            effect.orbitSpeed = 0f;
+            _orbits.AddOrUpdate(effect, new StrongBox<float>(effect.OrbitSpeed));
+            effect.OrbitSpeed = 0f;
         }
         else if (!reduced && _orbits.TryGetValue(effect, out var authored))
         {
-            effect.orbitSpeed = authored.Value;
+            effect.OrbitSpeed = authored.Value;
             _orbits.Remove(effect);
         }
     }
