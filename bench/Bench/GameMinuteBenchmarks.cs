@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Platform;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 
 namespace Bench;
 

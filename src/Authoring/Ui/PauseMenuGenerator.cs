@@ -197,7 +197,7 @@ public sealed class PauseMenuGenerator : IGenerator
     private static void Volume(ObjectList list, string id, string text, string key, double y)
     {
         Caption(list, id + "_caption", text, key, y);
-        list.Add(id + "_slider", "sound_panel").Named(text + "Slider").Rect([0.5, 1], [0.5, 1], [600, 64], [0, y - 85])
+        list.Add(id + "_slider", "sound_panel").Named(text + "Slider").Rect([0.5, 1], [0.5, 1], [600, 64], [0, y - 80])
             .With("Platform.Image", new JsonObject { ["_color"] = Json.Vec(0.06, 0.05, 0.1, 0.9) })
             .With(SliderType, new JsonObject
             {
@@ -211,7 +211,8 @@ public sealed class PauseMenuGenerator : IGenerator
             })
             .With(FocusType, Focus(id + "_slider"));
         list.Add(id + "_fill", id + "_slider").Named("Fill").Rect([0, 0], [1, 1], [0, 0]).With("Platform.Image", Image(ButtonColor));
-        list.Add(id + "_knob", id + "_slider").Named("Knob").Rect([1, 0.5], [1, 0.5], [44, 100]).With("Platform.Image", Image([1, 1, 1, 1]));
+        // The slider stretches its knob over the bar's height: the size adds a little above and below, short of the captions.
+        list.Add(id + "_knob", id + "_slider").Named("Knob").Rect([1, 0.5], [1, 0.5], [44, 8]).With("Platform.Image", Image([1, 1, 1, 1]));
         FocusFrame(list, id + "_slider");
     }
 
