@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Platform;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 
 namespace Bench;
 
@@ -11,7 +11,7 @@ namespace Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1, id: "Cold")]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 5, iterationCount: 10, id: "Warm")]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 15, iterationCount: 10, id: "Warm")]
 public class GameMinuteBenchmarks
 {
     private const int Frames = 3600;

@@ -13,8 +13,15 @@ public sealed class EffectsGenerator : IGenerator
     /// <summary>The hit's flash: one big soft light that swells and is gone in a blink, under the sparks.</summary>
     public static readonly Burst HitFlash = new()
     {
-        Duration = 0.2, PlayOnEnable = false, Count = 1, Lifetime = 0.2, Speed = 0, Size = 0.24, EndSize = 1.8,
-        Color = new(1, 0.98, 0.9), Shape = "Point",
+        Duration = 0.2,
+        PlayOnEnable = false,
+        Count = 1,
+        Lifetime = 0.2,
+        Speed = 0,
+        Size = 0.24,
+        EndSize = 1.8,
+        Color = new(1, 0.98, 0.9),
+        Shape = "Point",
     };
 
     public static readonly (string path, Burst burst)[] Effects =

@@ -19,7 +19,7 @@ public static class LocalizedTexts
     public static readonly string PromptViewType = ContentName.Of<TipsyTrail.Presentation.DevicePrompt>();
 
     /// <summary>Labels that tell the player what to press: their wording follows the device.</summary>
-    public static readonly string[] Prompts = ["start_card_title", "steer_hint", "end_card_line"];
+    public static readonly string[] Prompts = ["start_card_title", "start_card_levels", "steer_hint", "end_card_line"];
 
     /// <summary>Label object ids and their keys.</summary>
     public static readonly (string id, string key)[] Labels =

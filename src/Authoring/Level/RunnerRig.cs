@@ -26,8 +26,21 @@ public static class RunnerRig
     // One play outlasts the show's 2.2 s and then stops, so the splashes on the road stop piling up.
     private static readonly Burst VomitShowStream = new()
     {
-        Duration = 3, PlayOnEnable = false, Rate = 40, Lifetime = 0.6, Speed = 0.8, Size = 0.045, EndSize = 1.6,
-        EndAlpha = 0.8, Gravity = 0.7, Color = new(0.7, 0.9, 0.2), Shape = "Cone", Radius = 0.012, ConeAngle = 10, World = true, MaxParticles = 140,
+        Duration = 3,
+        PlayOnEnable = false,
+        Rate = 40,
+        Lifetime = 0.6,
+        Speed = 0.8,
+        Size = 0.045,
+        EndSize = 1.6,
+        EndAlpha = 0.8,
+        Gravity = 0.7,
+        Color = new(0.7, 0.9, 0.2),
+        Shape = "Cone",
+        Radius = 0.012,
+        ConeAngle = 10,
+        World = true,
+        MaxParticles = 140,
     };
 
     public static void Add(ObjectList list, string parent, LevelSite site)

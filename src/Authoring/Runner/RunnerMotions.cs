@@ -9,35 +9,112 @@ public static class RunnerMotions
 
     public static readonly Gait Walk01 = new()
     {
-        Period = 0.52, Cycles = 2, Stride = 35, Knee = 60, ArmSwing = 26, Elbow = 38, Lean = 4, Twist = 7,
-        Sway = 6, Lateral = 0.006, Loll = 8, Spread = 10, Stagger = 3, Flail = 4, Drift = 4, Stumble = 3, Bottle = 0.6,
+        Period = 0.52,
+        Cycles = 2,
+        Stride = 35,
+        Knee = 60,
+        ArmSwing = 26,
+        Elbow = 38,
+        Lean = 4,
+        Twist = 7,
+        Sway = 6,
+        Lateral = 0.006,
+        Loll = 8,
+        Spread = 10,
+        Stagger = 3,
+        Flail = 4,
+        Drift = 4,
+        Stumble = 3,
+        Bottle = 0.6,
     };
 
     public static readonly Gait Walk02 = new()
     {
-        Period = 0.6, Cycles = 2, Stride = 31, Knee = 54, ArmSwing = 18, Elbow = 26, Lean = 10, Bob = 0.007, Twist = 9,
-        Sway = 10, Lateral = 0.012, Loll = 16, Spread = 18, Stagger = 7, Flail = 12, Drift = 8, Stumble = 8, Bottle = 0.8,
+        Period = 0.6,
+        Cycles = 2,
+        Stride = 31,
+        Knee = 54,
+        ArmSwing = 18,
+        Elbow = 26,
+        Lean = 10,
+        Bob = 0.007,
+        Twist = 9,
+        Sway = 10,
+        Lateral = 0.012,
+        Loll = 16,
+        Spread = 18,
+        Stagger = 7,
+        Flail = 12,
+        Drift = 8,
+        Stumble = 8,
+        Bottle = 0.8,
     };
 
     public static readonly Gait Walk03 = new()
     {
-        Period = 0.7, Cycles = 2, Stride = 27, Knee = 48, ArmSwing = 14, Elbow = 20, Lean = 18, Bob = 0.008, Twist = 10,
-        Sway = 14, Lateral = 0.02, Loll = 24, Spread = 26, Stagger = 11, Flail = 22, Drift = 13, Stumble = 16, Bottle = 0.25,
+        Period = 0.7,
+        Cycles = 2,
+        Stride = 27,
+        Knee = 48,
+        ArmSwing = 14,
+        Elbow = 20,
+        Lean = 18,
+        Bob = 0.008,
+        Twist = 10,
+        Sway = 14,
+        Lateral = 0.02,
+        Loll = 24,
+        Spread = 26,
+        Stagger = 11,
+        Flail = 22,
+        Drift = 13,
+        Stumble = 16,
+        Bottle = 0.25,
     };
 
     public static readonly Gait Fever01 = new()
     {
-        Period = 0.44, Stride = 46, Knee = 82, ArmSwing = 50, Elbow = 80, Lean = 9, Bob = 0.009, Twist = 6, Loll = 2, Spread = 8, Proud = 3,
+        Period = 0.44,
+        Stride = 46,
+        Knee = 82,
+        ArmSwing = 50,
+        Elbow = 80,
+        Lean = 9,
+        Bob = 0.009,
+        Twist = 6,
+        Loll = 2,
+        Spread = 8,
+        Proud = 3,
     };
 
     public static readonly Gait Fever02 = new()
     {
-        Period = 0.4, Stride = 50, Knee = 96, ArmSwing = 60, Elbow = 88, Lean = 12, Bob = 0.011, Twist = 7, Loll = 2, Spread = 10, Proud = 6,
+        Period = 0.4,
+        Stride = 50,
+        Knee = 96,
+        ArmSwing = 60,
+        Elbow = 88,
+        Lean = 12,
+        Bob = 0.011,
+        Twist = 7,
+        Loll = 2,
+        Spread = 10,
+        Proud = 6,
     };
 
     public static readonly Gait Fever03 = new()
     {
-        Period = 0.36, Stride = 54, Knee = 110, ArmSwing = 72, Elbow = 95, Lean = 16, Bob = 0.014, Twist = 8, Loll = 3, Spread = 12, Proud = 10,
+        Period = 0.36,
+        Stride = 54,
+        Knee = 110,
+        ArmSwing = 72,
+        Elbow = 95,
+        Lean = 16,
+        Bob = 0.014,
+        Twist = 8,
+        Loll = 3,
+        Spread = 12,
+        Proud = 10,
     };
 
     /// <summary>Both fists up before the face, left foot ahead, knees soft.</summary>

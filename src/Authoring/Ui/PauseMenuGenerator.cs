@@ -176,7 +176,7 @@ public sealed class PauseMenuGenerator : IGenerator
         list.Add(id, parent).Named("Title").Rect([0, 1], [1, 1], [0, 160], [0, -110]).With(LabelType, Text(text, 88)).With(ViewType, View(key));
 
     private static void Line(ObjectList list, string id, string parent, string text, string key, double y) =>
-        list.Add(id, parent).Named("Keys").Rect([0.5, 1], [0.5, 1], [700, 100], [0, y]).With(LabelType, Text(text, 40)).With(ViewType, View(key));
+        list.Add(id, parent).Named("Keys").Rect([0.5, 1], [0.5, 1], [700, 100], [0, y]).With(LabelType, Text(text, 40)).With(LocalizedTexts.PromptViewType, View(key));
 
     /// <summary>A wide button in row <paramref name="row"/> (0 at the top) that calls the menu's <paramref name="method"/>.</summary>
     private static void Button(ObjectList list, string id, string parent, string text, string key, double row, string method)

@@ -23,15 +23,15 @@ internal sealed class BinaryGraphReader(BinaryReader reader)
             case BinaryGraphWriter.Null:
                 return null;
             case BinaryGraphWriter.Reference:
-            {
-                var id = reader.ReadInt32();
-                if ((uint)id >= (uint)_objects.Count)
                 {
-                    throw new SerializationException($"Reference {id} points at no object read so far.");
-                }
+                    var id = reader.ReadInt32();
+                    if ((uint)id >= (uint)_objects.Count)
+                    {
+                        throw new SerializationException($"Reference {id} points at no object read so far.");
+                    }
 
-                return Checked(_objects[id], declared);
-            }
+                    return Checked(_objects[id], declared);
+                }
 
             case BinaryGraphWriter.Value:
                 break;

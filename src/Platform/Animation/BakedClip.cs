@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using System.Text.Json;
 
@@ -6,15 +6,19 @@ namespace Platform;
 
 /// <summary>
 /// A clip's baked twin: the clip a JSON file reads to, written as plain numbers beside it (same
-/// name, ".baked") so a start reads keys instead of parsing text. The twin names the SHA-256 of
-/// the JSON it was made from and is used only while that JSON is unchanged, so a hand-edited or
-/// modded clip always loads from its JSON, and its errors are reported from there.
+/// name, ".baked") so a start reads keys instead of parsing text. The twin names the 128-bit xxHash
+/// of the JSON it was made from and is used only while that JSON is unchanged, so a hand-edited or
+/// modded clip always loads from its JSON, and its errors are reported from there. (A
+/// non-cryptographic hash: it tells an edited file from its twin, and unlike SHA-256 it does not
+/// load the system's crypto library, megabytes resident for one check.)
 /// </summary>
 public static class BakedClip
 {
     public const string Extension = ".baked";
 
-    private static readonly byte[] Magic = "TTBAKED1"u8.ToArray();
+    private const int HashBytes = 16;
+
+    private static readonly byte[] Magic = "TTBAKED2"u8.ToArray();
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The twin of a clip's JSON; null when the JSON is not a clip or does not read cleanly.</summary>
@@ -41,22 +45,23 @@ public static class BakedClip
 
             var errors = new ContentErrors(name, quiet: true);
             var clip = ClipReader.Read(name, root, errors, null!) as MotionClip;
-            return clip is null || errors.Count > 0 ? null : Write(clip, SHA256.HashData(json));
+            return clip is null || errors.Count > 0 ? null : Write(clip, XxHash128.Hash(json));
         }
     }
 
     /// <summary>The clip in a twin made from exactly these JSON bytes; null for any other twin, stale or damaged.</summary>
-    public static MotionClip? Read(string name, ReadOnlySpan<byte> baked, ReadOnlySpan<byte> json)
+    public static MotionClip? Read(string name, byte[] baked, ReadOnlySpan<byte> json)
     {
-        var header = Magic.Length + SHA256.HashSizeInBytes;
-        if (baked.Length < header || !baked[..Magic.Length].SequenceEqual(Magic) || !baked[Magic.Length..header].SequenceEqual(SHA256.HashData(json)))
+        ArgumentNullException.ThrowIfNull(baked);
+        var header = Magic.Length + HashBytes;
+        if (baked.Length < header || !baked.AsSpan(0, Magic.Length).SequenceEqual(Magic) || !baked.AsSpan(Magic.Length, HashBytes).SequenceEqual(XxHash128.Hash(json)))
         {
             return null;
         }
 
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(baked[header..].ToArray()), Encoding.UTF8);
+            using var reader = new BinaryReader(new MemoryStream(baked, header, baked.Length - header, writable: false), Encoding.UTF8);
             var length = reader.ReadSingle();
             var loop = reader.ReadBoolean();
             var curves = new ClipCurve[reader.ReadInt32()];

@@ -49,12 +49,12 @@ public static class Templates
             case Component component:
                 return Clone(component);
             case DataAsset asset:
-            {
-                var copy = DataAsset.Create(asset.GetType());
-                Cloner.CopyFields(asset, copy, null, 0);
-                copy.Name = asset.Name;
-                return copy;
-            }
+                {
+                    var copy = DataAsset.Create(asset.GetType());
+                    Cloner.CopyFields(asset, copy, null, 0);
+                    copy.Name = asset.Name;
+                    return copy;
+                }
 
             case TextAsset text:
                 return new TextAsset(text.Name, (byte[])text.Bytes.Clone());

@@ -475,21 +475,21 @@ public sealed class ParticleEffect : Component
         switch (_shape)
         {
             case EmitShape.Sphere:
-            {
-                var direction = RandomDirection(random);
-                var radius = _shapeRadius * MathF.Cbrt(random.NextFloat());
-                return (direction * radius, direction);
-            }
+                {
+                    var direction = RandomDirection(random);
+                    var radius = _shapeRadius * MathF.Cbrt(random.NextFloat());
+                    return (direction * radius, direction);
+                }
 
             case EmitShape.Cone:
-            {
-                var angle = random.NextFloat() * MathF.Tau;
-                var reach = MathF.Sqrt(random.NextFloat());
-                var rim = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                var tilt = _coneAngle * reach * MathF.PI / 180f;
-                var direction = (rim * MathF.Sin(tilt)) + (Vector3.UnitZ * MathF.Cos(tilt));
-                return (rim * (_shapeRadius * reach), direction);
-            }
+                {
+                    var angle = random.NextFloat() * MathF.Tau;
+                    var reach = MathF.Sqrt(random.NextFloat());
+                    var rim = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                    var tilt = _coneAngle * reach * MathF.PI / 180f;
+                    var direction = (rim * MathF.Sin(tilt)) + (Vector3.UnitZ * MathF.Cos(tilt));
+                    return (rim * (_shapeRadius * reach), direction);
+                }
 
             default:
                 return (Vector3.Zero, Vector3.UnitZ);

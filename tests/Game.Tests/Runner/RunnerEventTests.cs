@@ -1,6 +1,6 @@
 using System.Numerics;
-using static System.FormattableString;
 using Platform;
+using static System.FormattableString;
 
 namespace Game.Tests.Runner;
 

@@ -110,8 +110,14 @@ public abstract class RunnerTest : EngineTest
     {
         var amounts = new Dictionary<PropType, float>
         {
-            [PropType.Beer] = -10, [PropType.Coffee] = 10, [PropType.Goblet] = -15, [PropType.GreenBottle] = -20,
-            [PropType.Diamon] = 2, [PropType.Treadmill] = 15, [PropType.Dumbbell] = 20, [PropType.BarDoor] = -10,
+            [PropType.Beer] = -10,
+            [PropType.Coffee] = 10,
+            [PropType.Goblet] = -15,
+            [PropType.GreenBottle] = -20,
+            [PropType.Diamon] = 2,
+            [PropType.Treadmill] = 15,
+            [PropType.Dumbbell] = 20,
+            [PropType.BarDoor] = -10,
         };
         var props = amounts.Where(p => p.Key != withoutProp)
             .Select(p => $$"""{ "_propType": "{{p.Key}}", "_value": {{p.Value}} }""");

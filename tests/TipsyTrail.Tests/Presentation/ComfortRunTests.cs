@@ -220,6 +220,19 @@ public sealed class ComfortRunTests : EngineTest
     }
 
     [Fact]
+    public void Back_from_a_page_lands_on_the_entry_that_opened_it()
+    {
+        // Settings, then Controls; Esc lands on Controls, so Enter opens it again; Esc twice lands on
+        // Settings, so Enter, ↓ ↓ and Enter reach Controls once more, where Enter and J bind steer left.
+        string[] menu = ["10 key escape", "20 key down", "21 key down", "22 key enter", "30 key down", "31 key down", "32 key enter",
+            "40 key escape", "45 key enter", "50 key escape", "51 key escape", "55 key enter", "56 key down", "57 key down", "58 key enter",
+            "60 key enter", "70 key j"];
+        var report = Play(100, menu, "back", "--scene", "0");
+
+        Assert.Equal("j", report.GetProperty("settings").GetProperty("controls").GetProperty("steerLeft").GetString());
+    }
+
+    [Fact]
     public void A_tap_on_the_corner_button_pauses_and_never_reaches_the_game()
     {
         // The button's centre: 72 and 62 reference units in from the top right corner, at half scale.

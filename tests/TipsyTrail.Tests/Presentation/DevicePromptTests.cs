@@ -19,10 +19,12 @@ public sealed class DevicePromptTests : EngineTest
         Scenes.LoadNow(0);
     }
 
-    private static string StartPrompt()
+    private static string StartPrompt() => Prompt("start.title");
+
+    private static string Prompt(string key)
     {
         Engine.Step();
-        return Scenes.FindAll<DevicePrompt>(includeInactive: true).Single(p => p.LocalizationKey == "start.title").Owner.Get<TextLabel>()!.Text;
+        return Scenes.FindAll<DevicePrompt>(includeInactive: true).Single(p => p.LocalizationKey == key).Owner.Get<TextLabel>()!.Text;
     }
 
     private static void Use(Action<InputState> use)
@@ -47,6 +49,28 @@ public sealed class DevicePromptTests : EngineTest
         GameSettings.Change(s => s with { Keys = s.Keys.With(KeyAction.Tap, Key.K) });
         Use(i => i.KeyDown(Key.K));
         Assert.Equal("Click or press K to start", StartPrompt());
+    }
+
+    [Fact]
+    public void The_lines_pointing_to_the_menu_name_the_bound_pause_key()
+    {
+        Assert.Equal("Esc: levels and settings", Prompt("start.levels"));
+        Assert.Equal("Esc: pause · F11: full screen", DevicePrompts.Text("pause.keys"));
+
+        GameSettings.Change(s => s with { Keys = s.Keys.With(KeyAction.Pause, Key.P) });
+
+        Assert.Equal("P: levels and settings", Prompt("start.levels"));
+        Assert.Equal("P: pause · F11: full screen", DevicePrompts.Text("pause.keys"));
+        var menu = Templates.Clone(Content.Load<SceneObject>(PauseMenu.TemplatePath)!);
+        Assert.Equal(2, menu.FindAllDown<DevicePrompt>(includeInactive: true).Count(p => p.LocalizationKey == "pause.keys"));
+        foreach (var table in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.txt"))
+        {
+            foreach (var key in new[] { "start.levels", "pause.keys" })
+            {
+                var line = File.ReadLines(table).Single(l => l.StartsWith(key + " =", StringComparison.Ordinal));
+                Assert.True(line.Contains("{3}", StringComparison.Ordinal), $"{Path.GetFileName(table)} names the bound pause key: {line}");
+            }
+        }
     }
 
     [Fact]

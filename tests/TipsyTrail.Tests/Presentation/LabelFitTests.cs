@@ -170,7 +170,7 @@ public sealed class LabelFitTests : EngineTest
         var menu = Templates.Clone(Content.Load<SceneObject>(PauseMenu.TemplatePath)!);
         foreach (var view in menu.FindAllDown<Localization_View_Text>(includeInactive: true))
         {
-            Check(view.Owner.Get<TextLabel>()!, [view.LocalizationKey], view.Owner.Name, table, language, textScale);
+            Check(view, table, language, textScale);
         }
 
         var levels = menu.FindAllDown<LevelRow>(includeInactive: true);
@@ -206,7 +206,8 @@ public sealed class LabelFitTests : EngineTest
 
     private static void Check(TextLabel label, IEnumerable<string> keys, string name, Dictionary<string, string> table, string language, float textScale)
     {
-        foreach (var key in keys)
+        // A prompt without a device's own wording shows its first key's, which is checked all the same.
+        foreach (var key in keys.Where((key, i) => i == 0 || table.ContainsKey(key)))
         {
             Check(label, key, DevicePrompts.Format(table[key], KeyBindings.Defaults), name, language, textScale);
         }

@@ -119,8 +119,18 @@ public sealed class SettingsTests : EngineTest
     [InlineData(KeyAction.Pause, Key.Escape, null)]
     [InlineData(KeyAction.Pause, Key.R, "Restart")]
     [InlineData(KeyAction.Tap, Key.None, "None")]
+    [InlineData(KeyAction.Pause, Key.Down, "Menus")]
+    [InlineData(KeyAction.Pause, Key.Up, "Menus")]
+    [InlineData(KeyAction.Tap, Key.Down, null)]
     public void A_key_already_bound_or_kept_for_a_job_is_refused(KeyAction action, Key key, string? job) =>
         Assert.Equal(job, KeyBindings.Defaults.Taken(action, key));
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void A_key_that_walks_the_menu_is_refused_for_pause_even_once_its_own_action_moves_off_it(Key key) =>
+        Assert.Equal("Menus", new KeyBindings(Key.J, Key.L, Key.K, Key.Escape).Taken(KeyAction.Pause, key));
 
     [Fact]
     public void The_safe_palette_swaps_only_the_drunk_and_sober_colours_and_swaps_them_back()

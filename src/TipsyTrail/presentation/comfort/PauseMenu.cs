@@ -150,11 +150,11 @@ public sealed class PauseMenu : Component
         }
         else if (_shown == settingsPanel || _shown == levelsPanel)
         {
-            Show(mainPanel);
+            Show(mainPanel, back: true);
         }
         else
         {
-            Show(settingsPanel);
+            Show(settingsPanel, back: true);
         }
     }
 
@@ -323,8 +323,8 @@ public sealed class PauseMenu : Component
         }
     }
 
-    /// <summary>Shows one panel, growing in on unscaled time as the game is paused, with the focus on its first item.</summary>
-    private void Show(SceneObject panel)
+    /// <summary>Shows one panel, growing in on unscaled time as the game is paused, with the focus on its first item or, going back, on the entry just left.</summary>
+    private void Show(SceneObject panel, bool back = false)
     {
         EndCapture();
         foreach (var other in new[] { mainPanel, settingsPanel, soundPanel, displayPanel, controlsPanel, accessPanel, levelsPanel })
@@ -340,7 +340,7 @@ public sealed class PauseMenu : Component
         Tweens.KillOf(panel);
         panel.Transform.LocalScale = new Vector3(PopFrom, PopFrom, 1f);
         Tweens.Scale(panel.Transform, Vector3.One, PopSeconds).WithEase(Ease.OutBack).Unscaled();
-        _focus.Show(panel);
+        _focus.Show(panel, back);
     }
 
     private void Sync()

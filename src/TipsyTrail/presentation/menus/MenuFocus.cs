@@ -6,18 +6,27 @@ namespace TipsyTrail.Presentation;
 public sealed class MenuFocus
 {
     private readonly List<MenuItem> _items = new();
+    private readonly Dictionary<SceneObject, int> _places = new();
     private SceneObject? _panel;
     private int _index;
 
     public MenuItem? Focused => _index < _items.Count ? _items[_index] : null;
 
-    /// <summary>Focuses the first item of a panel just shown.</summary>
-    public void Show(SceneObject panel)
+    /// <summary>
+    /// Focuses the first item of a panel just shown or, coming <paramref name="back"/> to it, the
+    /// item it had when it was left: the entry of the page the player backs out of.
+    /// </summary>
+    public void Show(SceneObject panel, bool back = false)
     {
+        if (_panel is not null)
+        {
+            _places[_panel] = _index;
+        }
+
         Clear();
         _panel = panel;
-        _index = 0;
         Collect();
+        _index = back && _places.TryGetValue(panel, out var place) && place < _items.Count ? place : 0;
         Frame();
     }
 

@@ -6,7 +6,7 @@ namespace TipsyTrail.Presentation;
 /// <summary>
 /// Prompts that name the device last used. A prompt's key ("start.title") is the touch wording;
 /// the same key with ".desk" is the mouse and keyboard's ("Click or press {0} to start") and with
-/// ".pad" the gamepad's. {0} is the tap key, {1} and {2} the steering keys, as bound.
+/// ".pad" the gamepad's. {0} is the tap key, {1} and {2} the steering keys, {3} the pause key, as bound.
 /// </summary>
 public static class DevicePrompts
 {
@@ -72,7 +72,7 @@ public static class DevicePrompts
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(keys);
         return text.Contains('{', StringComparison.Ordinal)
-            ? string.Format(CultureInfo.InvariantCulture, text, KeyNames.Shown(keys.Tap), KeyNames.Shown(keys.SteerLeft), KeyNames.Shown(keys.SteerRight))
+            ? string.Format(CultureInfo.InvariantCulture, text, KeyNames.Shown(keys.Tap), KeyNames.Shown(keys.SteerLeft), KeyNames.Shown(keys.SteerRight), KeyNames.Shown(keys.Pause))
             : text;
     }
 

@@ -5,7 +5,8 @@ namespace TipsyTrail.Presentation;
 /// <summary>
 /// The keys the player chose for steering, tapping and pausing. A and D steer and Space taps as
 /// well, whatever is bound; Esc always opens and closes the menu; those and the keys with a job of
-/// their own (R restart, Tab menus, F3, F11, F12) cannot be bound to anything else.
+/// their own (R restart, Tab menus, F3, F11, F12) cannot be bound to anything else. The pause key
+/// is read while the menu shows, so it cannot be one of the keys that walk the menu either.
 /// </summary>
 public sealed record KeyBindings(Key SteerLeft, Key SteerRight, Key Tap, Key Pause)
 {
@@ -24,6 +25,9 @@ public sealed record KeyBindings(Key SteerLeft, Key SteerRight, Key Tap, Key Pau
         (Key.F11, "FullScreen"),
         (Key.F12, "Capture"),
     ];
+
+    /// <summary>Keys the open menu reads to move, step and accept; a pause key among them would close it instead.</summary>
+    private static readonly Key[] MenuKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, Key.Enter, Key.Space];
 
     public Key this[KeyAction action] => action switch
     {
@@ -82,7 +86,7 @@ public sealed record KeyBindings(Key SteerLeft, Key SteerRight, Key Tap, Key Pau
             }
         }
 
-        return null;
+        return action == KeyAction.Pause && MenuKeys.Contains(key) ? "Menus" : null;
     }
 
     /// <summary>The key beside the bound one that does the same whatever is bound.</summary>
