@@ -5,7 +5,7 @@ using TipsyTrail.Presentation;
 
 namespace TipsyTrail.Tests.Presentation;
 
-/// <summary>The accessibility settings on the first level: the safe palette on the doors, no circling rings and no knock-out camera, and all of it back when switched off.</summary>
+/// <summary>The accessibility settings on the first level: the safe palette on the doors and the degree bar, no circling rings and no knock-out camera, and all of it back when switched off.</summary>
 public sealed class AccessibleLookTests : EngineTest
 {
     public AccessibleLookTests()
@@ -48,6 +48,16 @@ public sealed class AccessibleLookTests : EngineTest
         Assert.Equal(door, DoorColour());
         Assert.Equal(orbit, Runner().m_Dizziness.OrbitSpeed);
         Assert.True(KnockOutCameras());
+    }
+
+    [Fact]
+    public void The_degree_bar_sober_side_and_its_marker_turn_blue()
+    {
+        GameSettings.Change(s => s with { ColourSafe = true });
+
+        var soberSide = Scenes.FindFirst<UIManager>()!.m_red.Owner.FindAllDown<Image>(includeInactive: true);
+        Assert.Equal(2, soberSide.Count);
+        Assert.All(soberSide, part => Assert.True(part.Color.b > part.Color.g, $"{part.Owner.Name} stays green: {part.Color}"));
     }
 
     [Fact]

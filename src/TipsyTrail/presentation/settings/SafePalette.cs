@@ -22,6 +22,8 @@ public static class SafePalette
         (new(0.22f, 0.78f, 0.38f), new(0.18f, 0.52f, 0.93f)),
         (new(0.08f, 0.58f, 0.32f), new(0.03f, 0.33f, 0.71f)),
         (new(0.4f, 1f, 0.5f), new(0.41f, 0.73f, 1f)),
+        (new(0.3f, 0.85f, 0.5f), new(0.27f, 0.6f, 0.96f)),
+        (new(0.45f, 0.85f, 0.5f), new(0.48f, 0.72f, 1f)),
     ];
 
     /// <summary>The colour in the palette asked for: the stand-in of a game colour when <paramref name="safe"/>, the game colour of a stand-in when not, anything else as it is.</summary>
