@@ -38,7 +38,7 @@ public static class ComfortUi
         });
 
         // Between the fighters' feet and the power dial, which stands over the route label in the lower left corner.
-        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [960, 150], [0, 600])
+        list.Add("fight_hint", SafeAreaId).Named("FightHint").Inactive().Rect([0.5, 0], [0.5, 0], [960, 150], [0, 620])
             .With<Platform.Image>(Image(0.05, 0.05, 0.08, 0.6))
             .With<Platform.TextLabel>(Text(string.Empty, 64));
         list.Add("rival_turn", "comfort").Named("RivalTurn").With<RivalTurn>(new JsonObject
