@@ -126,7 +126,7 @@ public sealed class InputScriptTests : EngineTest
             huge.SetLength(InputScript.MaxScriptBytes + 1);
         }
 
-        SpecialFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
+        NonRegularFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
         Directory.CreateDirectory(Path.Combine(TempFolder, "folder"));
         var path = target.StartsWith('/') ? target : Path.Combine(TempFolder, target);
 

@@ -13,7 +13,7 @@ public sealed class OutputSafetyTests : EngineTest
         File.WriteAllText(Out("file"), "kept");
         File.WriteAllText(Out("victim"), "kept");
         File.CreateSymbolicLink(Out("link.json"), Out("victim"));
-        SpecialFiles.MakePipe(Out("pipe"));
+        NonRegularFiles.MakePipe(Out("pipe"));
     }
 
     public static TheoryData<string, string> RefusedOutputs => new()

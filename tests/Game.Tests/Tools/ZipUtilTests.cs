@@ -41,7 +41,7 @@ public sealed class ZipUtilTests : IDisposable
     public async Task A_pipe_where_an_archive_or_a_file_to_pack_should_be_is_refused_without_waiting()
     {
         Write("source/readme.txt", "tables");
-        var pipe = SpecialFiles.MakePipe(Path.Combine(_folder, "source/pipe.zip"));
+        var pipe = NonRegularFiles.MakePipe(Path.Combine(_folder, "source/pipe.zip"));
         var archive = Path.Combine(_folder, "out/tables.zip");
 
         // Opening a pipe to read the usual way waits for a writer that never comes.

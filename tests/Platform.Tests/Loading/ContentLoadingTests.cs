@@ -144,7 +144,7 @@ public sealed class ContentLoadingTests : EngineTest
     [InlineData("English.txt")]
     public async Task A_content_file_that_is_a_pipe_is_a_content_error_and_never_waited_on(string file)
     {
-        SpecialFiles.MakePipe(Path.Combine(ContentFolder, file));
+        NonRegularFiles.MakePipe(Path.Combine(ContentFolder, file));
         ExpectLogged("is a named pipe, not a regular file");
 
         // Opening the pipe to read the usual way would wait for a writer forever.

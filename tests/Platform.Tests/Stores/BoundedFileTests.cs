@@ -37,7 +37,7 @@ public sealed class BoundedFileTests : EngineTest
     [InlineData("file/under", "Not a directory")]
     public async Task What_is_no_plain_file_is_refused_without_waiting_and_named(string target, string reason)
     {
-        var pipe = SpecialFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
+        var pipe = NonRegularFiles.MakePipe(Path.Combine(TempFolder, "pipe"));
         File.CreateSymbolicLink(Path.Combine(TempFolder, "link-to-pipe"), pipe);
         Directory.CreateDirectory(Path.Combine(TempFolder, "folder"));
         File.WriteAllText(Path.Combine(TempFolder, "file"), "x");

@@ -132,7 +132,7 @@ public sealed class KeyValueStoreTests : EngineTest
     [Fact]
     public async Task A_store_path_that_is_a_pipe_is_never_opened_and_its_values_last_the_run()
     {
-        SpecialFiles.MakePipe(PrefsPath);
+        NonRegularFiles.MakePipe(PrefsPath);
 
         // A read of the pipe would wait for a writer forever.
         var run = Task.Run(() =>

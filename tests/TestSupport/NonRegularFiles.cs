@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace TestSupport;
 
 /// <summary>Files that are no plain files, for tests of what readers and writers refuse.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     /// <summary>Makes a named pipe at <paramref name="path"/>: opening it to read waits for a writer that never comes.</summary>
     public static string MakePipe(string path)

@@ -1,7 +1,7 @@
 namespace TipsyTrail.Tests;
 
 /// <summary>Pipes and devices where the data folder keeps its files: the run neither waits on them nor fails, and its report is written.</summary>
-public sealed class DataFolderSpecialFilesTests : EngineTest
+public sealed class DataFolderNonRegularFilesTests : EngineTest
 {
     private string Data => Path.Combine(TempFolder, "data");
 
@@ -16,7 +16,7 @@ public sealed class DataFolderSpecialFilesTests : EngineTest
         var path = Path.Combine(Data, file);
         if (what == "pipe")
         {
-            SpecialFiles.MakePipe(path);
+            NonRegularFiles.MakePipe(path);
         }
         else
         {
