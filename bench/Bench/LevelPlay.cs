@@ -28,8 +28,12 @@ internal static class LevelPlay
         return longest >= 0 ? longest : throw new InvalidOperationException("No scene has a checkpoint.");
     }
 
-    /// <summary>Loads the level, makes <paramref name="copies"/> of every prop beside the original, and starts the run.</summary>
-    public static Actor StartRun(int scene, int copies = 1)
+    /// <summary>
+    /// Loads the level, makes <paramref name="copies"/> of every prop beside the original, and starts
+    /// the run, the player steering from its first frame unless <paramref name="steer"/> is false
+    /// (then the runner keeps the middle of the road).
+    /// </summary>
+    public static Actor StartRun(int scene, int copies = 1, bool steer = true)
     {
         Scenes.LoadNow(scene);
         Engine.Step();
@@ -49,7 +53,7 @@ internal static class LevelPlay
 
         var actor = Scenes.FindFirst<Actor>() ?? throw new InvalidOperationException("The level has no runner.");
         actor.SetActorState(ActorState.Move);
-        Engine.SetInputSource(new SteeringInput());
+        Engine.SetInputSource(steer ? new SteeringInput() : null);
         Engine.Step(30);
         return actor;
     }

@@ -66,6 +66,7 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
+            Engine.Runtime.Scenes.MarkLiveChanged();
             if (!IsDestroyed && Owner is not null)
             {
                 Lifecycle.RefreshEnabled(this);

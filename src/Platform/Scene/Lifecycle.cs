@@ -58,7 +58,13 @@ internal static class Lifecycle
 
     private static void UpdateActiveFlags(SceneObject obj, bool parentActive)
     {
-        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
+        var active = parentActive && obj.ActiveSelf;
+        if (active != obj.ActiveInHierarchy)
+        {
+            obj.ActiveInHierarchy = active;
+            Runtime.Scenes.MarkLiveChanged();
+        }
+
         foreach (var child in obj.Transform.Children)
         {
             UpdateActiveFlags(child.Owner, obj.ActiveInHierarchy);

@@ -30,6 +30,15 @@ internal sealed class SceneRegistry
     /// <summary>Changes with every change of the scene order, and is never the same in two runs.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Changes whenever a component of the scenes may have become live or stopped being live while
+    /// the order stayed (an enabled flag, an object's active-in-hierarchy), so caches of what is
+    /// live can tell when to look again.
+    /// </summary>
+    public int LiveVersion { get; private set; }
+
+    public void MarkLiveChanged() => LiveVersion++;
+
     public void MarkChanged()
     {
         _orderDirty = true;

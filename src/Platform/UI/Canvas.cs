@@ -40,13 +40,21 @@ public sealed class Canvas : Component
     public string SortLayer
     {
         get => _sortLayer;
-        set => _sortLayer = value ?? SortingLayers.DefaultLayer;
+        set
+        {
+            _sortLayer = value ?? SortingLayers.DefaultLayer;
+            Engine.Runtime.Ui.SortingChanged();
+        }
     }
 
     public int SortOrder
     {
         get => _sortOrder;
-        set => _sortOrder = value;
+        set
+        {
+            _sortOrder = value;
+            Engine.Runtime.Ui.SortingChanged();
+        }
     }
 
     /// <summary>A world canvas drawn over the scene rather than hidden by what stands in front of it (a label over a character).</summary>
@@ -84,7 +92,7 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>Fits a root screen canvas to the current screen; called by the UI each frame and on enabling.</summary>
+    /// <summary>Fits a root screen canvas to the current screen; called by the UI whenever its drawing order is made again, and on enabling.</summary>
     public void Fit()
     {
         if (_fittedVersion == Display.Version || _space != CanvasSpace.Screen || Transform is not UiRect rect || Enclosing is not null)

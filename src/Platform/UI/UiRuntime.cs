@@ -23,7 +23,9 @@ internal sealed class UiRuntime
     private readonly HashSet<string> _reportedLayers = new(StringComparer.Ordinal);
     private IReadOnlyList<string>? _layerNames;
     private Dictionary<string, int>? _layerRanks;
-    private (int frame, int scenes, int display) _orderStamp = (-1, -1, -1);
+    private int _sortingVersion;
+    private int _orderFrame = -1;
+    private (int scenes, int display, int live, int sorting) _orderStamp = (-1, -1, -1, -1);
 
     public UiRuntime(EngineRuntime runtime)
     {
@@ -52,6 +54,9 @@ internal sealed class UiRuntime
             return _drawOrder;
         }
     }
+
+    /// <summary>A canvas's sorting layer or order changed: the drawing order is sorted again.</summary>
+    public void SortingChanged() => _sortingVersion++;
 
     public void ReportUnknownLayer(string? layer)
     {
@@ -98,7 +103,18 @@ internal sealed class UiRuntime
 
     private void Refresh()
     {
-        var stamp = (_runtime.Clock.FrameCount, _runtime.Scenes.Version, _runtime.Display.Version);
+        // Made again after a change of the scene order or the screen, and at a frame's first look
+        // after a change of what is live or of a canvas's sorting, as if it were made at every
+        // frame's first look; a frame in which none of them changed keeps the last order.
+        var frame = _runtime.Clock.FrameCount;
+        var scenes = _runtime.Scenes;
+        (int scenes, int display, int live, int sorting) stamp = (scenes.Version, _runtime.Display.Version, scenes.LiveVersion, _sortingVersion);
+        if (frame == _orderFrame && stamp.scenes == _orderStamp.scenes && stamp.display == _orderStamp.display)
+        {
+            return;
+        }
+
+        _orderFrame = frame;
         if (stamp == _orderStamp)
         {
             return;

@@ -126,6 +126,47 @@ public sealed class GraphicTests : EngineTest
         Assert.Equal(new[] { "Sorting layer \"Nowhere\" is not listed in sorting_layers.json; drawn on \"Default\"" }, Errors);
     }
 
+    [Theory]
+    [InlineData("image off", "front")]
+    [InlineData("object inactive", "front")]
+    [InlineData("canvas off", "back")]
+    [InlineData("sort order", "front,back")]
+    [InlineData("sort layer", "front,back")]
+    public void The_drawing_order_follows_what_was_switched_or_sorted_since_the_last_frame(string change, string expected)
+    {
+        WriteContent("sorting_layers.json", """{ "kind": "sorting_layers", "layers": ["Default", "Top"] }""");
+        var back = UiBuild.ScreenCanvas("back");
+        var backImage = UiBuild.Box("back", back.Transform, 0f, 0f, 100f, 100f).Add<Image>();
+        var front = UiBuild.ScreenCanvas("front");
+        front.SortOrder = 1;
+        UiBuild.Box("front", front.Transform, 0f, 0f, 100f, 100f).Add<Image>();
+        Engine.Step();
+        Assert.Equal("back,front", string.Join(",", UserInterface.DrawOrder.Select(g => g.Owner.Name)));
+
+        switch (change)
+        {
+            case "image off":
+                backImage.Enabled = false;
+                break;
+            case "object inactive":
+                backImage.Owner.SetActive(false);
+                break;
+            case "canvas off":
+                front.Enabled = false;
+                break;
+            case "sort order":
+                back.SortOrder = 2;
+                break;
+            default:
+                back.SortLayer = "Top";
+                break;
+        }
+
+        Engine.Step();
+
+        Assert.Equal(expected, string.Join(",", UserInterface.DrawOrder.Select(g => g.Owner.Name)));
+    }
+
     private static string Describe(TextRun run)
     {
         var style = new List<string>();
