@@ -113,10 +113,24 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
 
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        return new Font { BaseSize = size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        var font = new Font { BaseSize = size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id != 0 && !CoverageTexture.Apply(texture.Id))
+        {
+            Raylib.UnloadFont(font);
+            return default;
+        }
+
+        return font;
     }
 
-    /// <summary>The glyph bitmaps, their places and the atlas image with its mipmaps: everything of a bake but the upload, which needs a window.</summary>
+    /// <summary>
+    /// The glyph bitmaps, their places and the atlas image with its mipmaps: everything of a bake but
+    /// the upload, which needs a window. The atlas keeps only what glyphs cover: one channel (the
+    /// baker's is white throughout with the coverage as alpha, twice the bytes) and the rows down to
+    /// the lowest glyph, rounded up to a power of two so every mipmap halves the one above it as
+    /// before. The glyphs' own bitmaps are freed once they are in the atlas: drawing needs only
+    /// their places and offsets.
+    /// </summary>
     private static bool BakeAtlas(byte[] bytes, int size, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
     {
         var points = CodePoints();
@@ -132,13 +146,52 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             }
 
             Rectangle* placed = null;
-            atlas = Raylib.GenImageFontAtlas(glyphs, &placed, points.Length, size, AtlasPadding, 0);
+            var baked = Raylib.GenImageFontAtlas(glyphs, &placed, points.Length, size, AtlasPadding, 0);
             recs = placed;
+            for (var i = 0; i < points.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+
+            if (baked.Data == null)
+            {
+                return true;
+            }
+
+            atlas = CoverageOf(baked, UsedHeight(new ReadOnlySpan<Rectangle>(placed, points.Length), baked.Height));
+            Raylib.UnloadImage(baked);
             var image = atlas;
             Raylib.ImageMipmaps(&image);
             atlas = image;
             return true;
         }
+    }
+
+    /// <summary>The power of two of rows that holds every glyph with its padding, at most the whole atlas.</summary>
+    internal static int UsedHeight(ReadOnlySpan<Rectangle> recs, int atlasHeight)
+    {
+        var bottom = 0;
+        foreach (var rec in recs)
+        {
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(rec.Y + rec.Height) + AtlasPadding);
+        }
+
+        return Math.Min(atlasHeight, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bottom, 1)));
+    }
+
+    /// <summary>The top <paramref name="height"/> rows of a grey and alpha atlas as one channel of coverage, in memory raylib frees.</summary>
+    private static Raylib_cs.Image CoverageOf(Raylib_cs.Image grayAlpha, int height)
+    {
+        var count = grayAlpha.Width * height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)count);
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = source[(2 * i) + 1];
+        }
+
+        return new Raylib_cs.Image { Data = coverage, Width = grayAlpha.Width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>
