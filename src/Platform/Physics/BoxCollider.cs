@@ -11,10 +11,12 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set => _size = value;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
     }
-
-    private protected override ShapeKey Key => new(Center, _size, 0f, 0f, 0, 0);
 
     private protected override WorldShape ComputeShape() => WorldShape.Box(Center, _size, Transform.LocalToWorld);
 }

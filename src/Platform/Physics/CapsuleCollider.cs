@@ -15,22 +15,32 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = value;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
     }
 
     public float Height
     {
         get => _height;
-        set => _height = value;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
     }
 
     public CapsuleAxis Axis
     {
         get => _axis;
-        set => _axis = value;
+        set
+        {
+            _axis = value;
+            ShapeChanged();
+        }
     }
-
-    private protected override ShapeKey Key => new(Center, default, _radius, _height, (int)_axis, 0);
 
     private protected override WorldShape ComputeShape()
     {

@@ -29,14 +29,17 @@ public abstract class Collider : Component
     internal int SweepStep;
 
     private WorldShape _shape;
-    private ShapeKey _shapeKey;
     private int _shapePose;
     private bool _hasShape;
 
     public Vector3 Center
     {
         get => _center;
-        set => _center = value;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
     }
 
     public bool IsTrigger
@@ -75,22 +78,20 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world shape, made again only after the transform or the shape's values changed.</summary>
-    internal WorldShape Shape()
+    internal ref readonly WorldShape Shape()
     {
-        var key = Key;
-        var pose = Transform.PoseVersion;
-        if (!_hasShape || pose != _shapePose || key != _shapeKey)
+        if (!_hasShape || Transform.PoseVersion != _shapePose)
         {
             _shape = ComputeShape();
-            _shapeKey = key;
             _shapePose = Transform.PoseVersion;
             _hasShape = true;
         }
 
-        return _shape;
+        return ref _shape;
     }
 
-    private protected abstract ShapeKey Key { get; }
+    /// <summary>A value the world shape is made from changed: the next look makes it again.</summary>
+    private protected void ShapeChanged() => _hasShape = false;
 
     private protected abstract WorldShape ComputeShape();
 

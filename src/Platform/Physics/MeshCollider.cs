@@ -9,7 +9,6 @@ namespace Platform;
 public sealed class MeshCollider : Collider
 {
     private TriangleTree? _tree;
-    private int _meshVersion;
 
     public int TriangleCount => _tree?.TriangleCount ?? 0;
 
@@ -19,10 +18,8 @@ public sealed class MeshCollider : Collider
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(indices);
         _tree = new TriangleTree(vertices, indices);
-        _meshVersion++;
+        ShapeChanged();
     }
-
-    private protected override ShapeKey Key => new(Center, default, 0f, 0f, 0, _meshVersion);
 
     private protected override WorldShape ComputeShape()
     {

@@ -124,7 +124,7 @@ internal sealed class PhysicsRuntime
             // A collider switched off and on between steps is queued twice; its first place counts.
             collider.SweepStep = _step;
 
-            var shape = collider.Shape();
+            ref readonly var shape = ref collider.Shape();
             if (shape.Kind == ShapeKind.Mesh)
             {
                 _rayOnly.Add(collider);
@@ -136,9 +136,9 @@ internal sealed class PhysicsRuntime
                 Array.Resize(ref _entries, count * 2);
             }
 
-            var entry = new Entry(collider, shape, collider.Body is { IsLive: true } body ? body : null);
+            var entry = new Entry(collider, shape.Bounds, collider.Body is { IsLive: true } body ? body : null);
             var at = count++;
-            while (at > 0 && _entries[at - 1].Shape.Bounds.Min.Z > shape.Bounds.Min.Z)
+            while (at > 0 && _entries[at - 1].Bounds.Min.Z > shape.Bounds.Min.Z)
             {
                 _entries[at] = _entries[at - 1];
                 at--;
@@ -163,15 +163,15 @@ internal sealed class PhysicsRuntime
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref _entries[i];
-            for (var j = i + 1; j < count && _entries[j].Shape.Bounds.Min.Z <= a.Shape.Bounds.Max.Z; j++)
+            for (var j = i + 1; j < count && _entries[j].Bounds.Min.Z <= a.Bounds.Max.Z; j++)
             {
                 ref readonly var b = ref _entries[j];
-                if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body) || !a.Shape.Bounds.Overlaps(b.Shape.Bounds))
+                if ((a.Body is null && b.Body is null) || (a.Body is not null && a.Body == b.Body) || !a.Bounds.Overlaps(b.Bounds))
                 {
                     continue;
                 }
 
-                if (Geometry.Overlap(a.Shape, b.Shape, out var point))
+                if (Geometry.Overlap(a.Collider.Shape(), b.Collider.Shape(), out var point))
                 {
                     Touch(a, b, point);
                 }
@@ -216,7 +216,7 @@ internal sealed class PhysicsRuntime
         };
         // What a body touches first in a step is what it meets most squarely: a runner between two
         // doors that both reach it goes through the one its middle is over.
-        var distance = Vector3.DistanceSquared(first.Shape.Center, second.Shape.Center);
+        var distance = Vector3.DistanceSquared(first.Collider.Shape().Center, second.Collider.Shape().Center);
         var at = _begins.Count;
         while (at > 0 && _begins[at - 1].distance > distance)
         {
@@ -309,7 +309,7 @@ internal sealed class PhysicsRuntime
                 continue;
             }
 
-            var shape = collider.Shape();
+            ref readonly var shape = ref collider.Shape();
             if (!shape.Bounds.RayEntry(ray.Origin, inverse, best, out _))
             {
                 continue;
@@ -332,5 +332,6 @@ internal sealed class PhysicsRuntime
         return true;
     }
 
-    private readonly record struct Entry(Collider Collider, WorldShape Shape, PhysicsBody? Body);
+    /// <summary>A solid collider in the sweep: its world box kept beside it, so the sweep reads boxes close together.</summary>
+    private readonly record struct Entry(Collider Collider, Aabb Bounds, PhysicsBody? Body);
 }

@@ -9,10 +9,12 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = value;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
     }
-
-    private protected override ShapeKey Key => new(Center, default, _radius, 0f, 0, 0);
 
     private protected override WorldShape ComputeShape()
     {

@@ -13,6 +13,6 @@ public sealed class AtlasHeightTests
     {
         Rectangle[] glyphs = [new(0, 0, 40, 60), new(100, lowestBottom - 64, 40, 64), new(300, 500, 30, 64)];
 
-        Assert.Equal(height, TextFont.UsedHeight(glyphs, 2048));
+        Assert.Equal(height, FontBake.UsedHeight(glyphs, 2048));
     }
 }

@@ -140,6 +140,54 @@ public sealed class RayCastTests : EngineTest
         Assert.False(Platform.Physics.CastRay(new Ray(new Vector3(0, 20, 40), -Vector3.UnitY), out _, maxDistance: 10f));
     }
 
+    [Theory]
+    [InlineData("box centre", 9.5f, 8.5f)]
+    [InlineData("sphere radius", 9.5f, 8f)]
+    [InlineData("capsule height", 9f, 8f)]
+    [InlineData("capsule axis", 9f, 9.5f)]
+    [InlineData("mesh", null, 9f)]
+    public void A_shape_follows_a_change_of_its_values_on_an_object_that_stands_still(string change, float? before, float after)
+    {
+        var obj = SceneObject.Create(change);
+        Action apply;
+        switch (change)
+        {
+            case "box centre":
+                var box = obj.Add<BoxCollider>();
+                apply = () => box.Center = Vector3.UnitY;
+                break;
+            case "sphere radius":
+                var sphere = obj.Add<SphereCollider>();
+                apply = () => sphere.Radius = 2f;
+                break;
+            case "capsule height":
+                var tall = obj.Add<CapsuleCollider>();
+                apply = () => tall.Height = 4f;
+                break;
+            case "capsule axis":
+                var lying = obj.Add<CapsuleCollider>();
+                apply = () => lying.Axis = CapsuleAxis.X;
+                break;
+            default:
+                var mesh = obj.Add<MeshCollider>();
+                Floor(mesh, 0f, 5f);
+                apply = () => Floor(mesh, 1f, 0f);
+                break;
+        }
+
+        Assert.Equal(before, DistanceDown());
+
+        apply();
+
+        Assert.Equal(after, DistanceDown());
+    }
+
+    private static float? DistanceDown() => Platform.Physics.CastRay(Down, out var hit) ? MathF.Round(hit.Distance, 4) : null;
+
+    /// <summary>A square of side 2 at that height, its middle <paramref name="x"/> along x.</summary>
+    private static void Floor(MeshCollider mesh, float height, float x) =>
+        mesh.SetMesh([new(x - 1, height, -1), new(x + 1, height, -1), new(x - 1, height, 1), new(x + 1, height, 1)], [0, 2, 1, 1, 2, 3]);
+
     [Fact]
     public void Mesh_indices_out_of_range_are_refused()
     {
