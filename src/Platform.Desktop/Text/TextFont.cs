@@ -7,6 +7,9 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
 {
     public const string ContentPath = "fonts/DejaVuSans.ttf";
 
+    /// <summary>The pixel size the shipped font is baked at.</summary>
+    public const int BakedSize = 64;
+
     /// <summary>Pixels left around each glyph in the atlas.</summary>
     public const int AtlasPadding = 4;
 
@@ -51,37 +54,36 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     }
 
     /// <summary>Loads the font from the content folder; raylib's built-in font stands in, with one warning, when it is missing or broken.</summary>
-    public static TextFont Load(string contentRoot, int size = 64)
+    public static TextFont Load(string contentRoot, int size = BakedSize)
     {
-        var path = Path.Combine(contentRoot, ContentPath);
-        if (!File.Exists(path))
+        using var bake = FontBake.Read(contentRoot, size);
+        return FromBake(bake);
+    }
+
+    /// <summary>Uploads a bake's atlas; raylib's built-in font stands in, with one warning, for a bake that failed. Needs the window.</summary>
+    internal static TextFont FromBake(FontBake bake)
+    {
+        if (bake.Problem is { } problem)
         {
-            return BuiltIn("is missing from the content folder");
+            return BuiltIn(problem);
         }
 
-        byte[] bytes;
-        try
-        {
-            bytes = BoundedFile.ReadAllBytes(path, BoundedFile.ContentLimit);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return BuiltIn($"cannot be read ({e.Message})");
-        }
-
-        if (FontFile.Problem(bytes, size) is { } problem)
-        {
-            return BuiltIn($"cannot be used ({problem})");
-        }
-
-        var font = Bake(bytes, size);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var texture = Raylib.LoadTextureFromImage(bake.Atlas);
+        if (texture.Id == 0 || texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return BuiltIn("could not be baked");
         }
 
+        if (!CoverageTexture.Apply(texture.Id))
+        {
+            Raylib.UnloadTexture(texture);
+            return BuiltIn("could not be baked");
+        }
+
+        bake.TakeGlyphs(out var glyphs, out var recs);
+        var font = new Font { BaseSize = bake.Size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextFont(font, size, AdvancesOf(bytes));
+        return new TextFont(font, bake.Size, AdvancesOf(bake.Bytes!));
     }
 
     /// <summary>The file's own advances; none from a character map the reader cannot follow (the baker copes with it on its own).</summary>
@@ -98,64 +100,13 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
     }
 
     /// <summary>
-    /// The native bake of every code point we ship, at <paramref name="size"/> pixels: the glyphs
-    /// rasterised into one atlas, uploaded with its mipmaps, which labels need as they shrink glyphs
-    /// well below their baked size. The mipmaps are made from the atlas image before the upload: the
-    /// GL's own mipmap pass takes a tenth of a second at start on software GL. Only bytes that passed
-    /// <see cref="FontFile.Problem"/> may come here: the baker trusts every offset in them.
-    /// </summary>
-    private static Font Bake(byte[] bytes, int size)
-    {
-        if (!BakeAtlas(bytes, size, out var glyphs, out var recs, out var atlas))
-        {
-            return default;
-        }
-
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        return new Font { BaseSize = size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
-    }
-
-    /// <summary>The glyph bitmaps, their places and the atlas image with its mipmaps: everything of a bake but the upload, which needs a window.</summary>
-    private static bool BakeAtlas(byte[] bytes, int size, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
-    {
-        var points = CodePoints();
-        recs = null;
-        atlas = default;
-        fixed (byte* data = bytes)
-        fixed (int* codes = points)
-        {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codes, points.Length, FontType.Default);
-            if (glyphs == null)
-            {
-                return false;
-            }
-
-            Rectangle* placed = null;
-            atlas = Raylib.GenImageFontAtlas(glyphs, &placed, points.Length, size, AtlasPadding, 0);
-            recs = placed;
-            var image = atlas;
-            Raylib.ImageMipmaps(&image);
-            atlas = image;
-            return true;
-        }
-    }
-
-    /// <summary>
     /// Bakes the font as <see cref="Load"/> does up to the upload, frees it again and gives the glyph
     /// count: how a file is tried against the native baker in a process of its own, without a window.
     /// </summary>
-    public static int BakeAndRelease(byte[] bytes, int size = 64)
+    public static int BakeAndRelease(byte[] bytes, int size = BakedSize)
     {
-        if (!BakeAtlas(bytes, size, out var glyphs, out var recs, out var atlas))
-        {
-            return 0;
-        }
-
-        Raylib.UnloadImage(atlas);
-        Raylib.UnloadFontData(glyphs, CodePoints().Length);
-        Raylib.MemFree(recs);
-        return CodePoints().Length;
+        using var bake = FontBake.OfCheckedBytes(bytes, size);
+        return bake.Problem is null ? CodePoints().Length : 0;
     }
 
     private static TextFont BuiltIn(string problem)

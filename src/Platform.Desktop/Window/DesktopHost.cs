@@ -16,10 +16,14 @@ public sealed class DesktopHost : IDisposable
 
     private readonly string? _icon;
 
-    private DesktopHost(DesktopWindow window, string? icon)
+    /// <summary>The font's bake, begun beside the window's opening.</summary>
+    private readonly Task<FontBake>? _fontBake;
+
+    private DesktopHost(DesktopWindow window, string? icon, Task<FontBake>? fontBake)
     {
         Window = window;
         _icon = icon;
+        _fontBake = fontBake;
     }
 
     public DesktopWindow Window { get; }
@@ -31,7 +35,21 @@ public sealed class DesktopHost : IDisposable
 
     public AudioOutput Audio => _audio ?? throw new InvalidOperationException("The desktop host is not attached yet.");
 
-    public static DesktopHost Open(WindowOptions options) => new(DesktopWindow.Open(options), options.Icon);
+    public static DesktopHost Open(WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var root = options.ContentRoot;
+        var fontBake = root is null ? null : Task.Run(() => FontBake.Read(root, TextFont.BakedSize));
+        try
+        {
+            return new(DesktopWindow.Open(options), options.Icon, fontBake);
+        }
+        catch
+        {
+            fontBake?.ContinueWith(static bake => bake.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+    }
 
     /// <summary>Hooks drawing and screen syncing into the running engine, opens the sound card, and feeds the window's input unless told otherwise.</summary>
     /// <param name="windowInput">False when a script feeds the input instead.</param>
@@ -47,7 +65,7 @@ public sealed class DesktopHost : IDisposable
             }
         }
 
-        _font ??= TextFont.Load(Engine.Options.ContentRoot);
+        _font ??= BakedFont();
         if (_renderer is null)
         {
             if (_icon is not null && Content.Load<Sprite>(_icon) is { } icon)
@@ -91,6 +109,17 @@ public sealed class DesktopHost : IDisposable
         _font?.Dispose();
         _audio?.Dispose();
         Window.Dispose();
+    }
+
+    private TextFont BakedFont()
+    {
+        if (_fontBake is null)
+        {
+            return TextFont.Load(Engine.Options.ContentRoot);
+        }
+
+        using var bake = _fontBake.GetAwaiter().GetResult();
+        return TextFont.FromBake(bake);
     }
 
     /// <summary>Each engine run starts with the headless camera renderer and no hooks: put ours in place.</summary>

@@ -75,15 +75,21 @@ public sealed class DesktopWindow : IDisposable
         Place(new WindowPlacement((monitorWidth - fitted.Width) / 2, (monitorHeight - fitted.Height) / 2, fitted.Width, fitted.Height));
     }
 
+    /// <summary>Why no window can open here at all, told before anything is started for one; null when one may.</summary>
+    public static string? MissingDisplay() =>
+        // Raylib's windowing layer crashes the process, rather than failing, without a display.
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one"
+            : null;
+
     public static DesktopWindow Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
 
-        // Raylib's windowing layer crashes the process, rather than failing, without a display.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (MissingDisplay() is { } missing)
         {
-            throw new WindowUnavailableException("there is no display to open the window on (DISPLAY is not set); use --headless, or xvfb-run for a virtual one");
+            throw new WindowUnavailableException(missing);
         }
 
         Raylib.SetTraceLogLevel(TraceLevel);
@@ -136,17 +142,24 @@ public sealed class DesktopWindow : IDisposable
         }
 
         // Top row first, 8 bits a channel, as the window system takes it; it copies the pixels.
-        var pixels = new byte[icon.Width * icon.Height * 4];
-        for (var y = 0; y < icon.Height; y++)
+        var source = icon.Pixels;
+        var (r, a, step) = source.Format switch
         {
-            for (var x = 0; x < icon.Width; x++)
+            PixelFormat.Rgba32 => (0, 3, 4),
+            PixelFormat.Argb32 => (1, 0, 4),
+            _ => (0, -1, 3),
+        };
+        var pixels = new byte[icon.Width * icon.Height * 4];
+        var o = 0;
+        for (var y = icon.Height - 1; y >= 0; y--)
+        {
+            var row = source.Bytes.AsSpan(y * icon.Width * step, icon.Width * step);
+            for (var i = 0; i < row.Length; i += step, o += 4)
             {
-                var c = icon.Pixels.Get(x, icon.Height - 1 - y);
-                var i = ((y * icon.Width) + x) * 4;
-                pixels[i] = ToByte(c.r);
-                pixels[i + 1] = ToByte(c.g);
-                pixels[i + 2] = ToByte(c.b);
-                pixels[i + 3] = ToByte(c.a);
+                pixels[o] = row[i + r];
+                pixels[o + 1] = row[i + r + 1];
+                pixels[o + 2] = row[i + r + 2];
+                pixels[o + 3] = a >= 0 ? row[i + a] : (byte)255;
             }
         }
 
@@ -155,8 +168,6 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 });
         }
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 
     /// <summary>Keeps the engine's screen in step with the window at the start of every frame, again after each engine start.</summary>
     public void Attach()

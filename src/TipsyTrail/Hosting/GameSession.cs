@@ -11,6 +11,9 @@ public sealed class GameSession
 {
     public const string LogFileName = "tipsytrail.log";
 
+    /// <summary>The shipped content, beside the program.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     private readonly List<LevelRecord> _levels = new();
     private InputRecorder? _recorder;
 
@@ -36,9 +39,19 @@ public sealed class GameSession
     /// <param name="windowFocused">Whether the window has the focus, for the pause on losing it.</param>
     public void Begin(int screenWidth, int screenHeight, IInputSource? windowInput = null, Func<bool>? windowFocused = null)
     {
+        Start(screenWidth, screenHeight);
+        ConnectInput(windowInput, windowFocused);
+    }
+
+    /// <summary>
+    /// Starts the engine and loads the first scene, without touching a window: a window host runs it
+    /// beside the window's opening and connects the window's input afterwards.
+    /// </summary>
+    public void Start(int screenWidth, int screenHeight)
+    {
         Engine.Start(new EngineOptions
         {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            ContentRoot = ContentRoot,
             ContentAssemblies = ContentAssemblies.All,
             DataFolder = Settings.DataDir,
             Seed = Settings.Seed,
@@ -71,13 +84,20 @@ public sealed class GameSession
             _recorder = new InputRecorder(RecordingHeader(first), Settings.Device.ScreenSize());
         }
 
-        var source = Script ?? windowInput;
-        var focus = Script is null && !Settings.NoAutoPause ? windowFocused : null;
-        Engine.SetInputSource(new PlayerInput(source, _recorder, focus));
         Scenes.Unloading += RecordLevel;
         Scenes.Loaded += RememberLevel;
         Scenes.LoadNow(first);
         SessionOverlays.Place();
+    }
+
+    /// <summary>Feeds the started run the script, or else the window's input; the input is read only from the first frame on.</summary>
+    /// <param name="windowInput">The window's own input, when no script replaces it.</param>
+    /// <param name="windowFocused">Whether the window has the focus, for the pause on losing it.</param>
+    public void ConnectInput(IInputSource? windowInput, Func<bool>? windowFocused)
+    {
+        var source = Script ?? windowInput;
+        var focus = Script is null && !Settings.NoAutoPause ? windowFocused : null;
+        Engine.SetInputSource(new PlayerInput(source, _recorder, focus));
     }
 
     /// <summary>Runs one frame: a fixed step when the settings ask for repeatable runs, else the real elapsed time.</summary>

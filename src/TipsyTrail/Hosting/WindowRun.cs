@@ -25,23 +25,43 @@ public static class WindowRun
     {
         using var ownSignals = stop is null ? StopSignals.Listen() : null;
         var signals = stop ?? ownSignals!;
+        if (DesktopWindow.MissingDisplay() is { } missing)
+        {
+            return NoWindow(missing);
+        }
+
+        // The window borrows the process's current folder while it opens: the run's folders are
+        // made whole before the engine starts beside it.
+        settings = settings with { DataDir = settings.DataDir is { } data ? Path.GetFullPath(data) : null };
         var session = new GameSession(settings);
+        var (width, height) = settings.Device.ScreenSize();
+
+        // The engine and the first scene load while the window system and the GL set up; the
+        // window's own size follows at attach, as any later resize does.
+        var starting = Task.Run(() => session.Start(width, height));
         DesktopHost host;
         try
         {
-            var (width, height) = settings.Device.ScreenSize();
-            host = DesktopHost.Open(new WindowOptions { Width = width, Height = height, TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap, Icon = IconPath });
+            host = DesktopHost.Open(new WindowOptions
+            {
+                Width = width,
+                Height = height,
+                TargetFps = targetFps ?? PlayerSettings.Defaults.FrameCap,
+                Icon = IconPath,
+                ContentRoot = GameSession.ContentRoot,
+            });
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"TipsyTrail: {e.Message}");
-            Console.Error.WriteLine(VirtualDisplayHint);
-            return 1;
+            // Without a window the start's own outcome is moot.
+            Task.WaitAny(starting);
+            return NoWindow(e.Message);
         }
 
         using (host)
         {
-            session.Begin(host.Window.FramebufferWidth, host.Window.FramebufferHeight, host.WindowInput, () => host.Window.IsFocused);
+            starting.GetAwaiter().GetResult();
+            session.ConnectInput(host.WindowInput, () => host.Window.IsFocused);
             host.Attach(windowInput: false);
             var placed = PlaceWindow(session, host.Window);
             if (targetFps is { } fps)
@@ -75,6 +95,13 @@ public static class WindowRun
 
             return signals.ExitCode(saved ? code : System.Math.Max(code, 1));
         }
+    }
+
+    private static int NoWindow(string reason)
+    {
+        Console.Error.WriteLine($"TipsyTrail: {reason}");
+        Console.Error.WriteLine(VirtualDisplayHint);
+        return 1;
     }
 
     /// <summary>

@@ -89,13 +89,18 @@ public abstract class WindowProgram : IDisposable
     protected static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, params string[] args) =>
         RunProgramAt(programDll, environment, args, "1280x1024");
 
-    private static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, string[] args, string screen)
+    /// <summary>Runs the program from <paramref name="folder"/> as its current folder.</summary>
+    protected static (int exitCode, string output) RunProgramIn(string folder, params string[] args) =>
+        RunProgramAt(ProgramDll(), new Dictionary<string, string>(), args, "1280x1024", folder);
+
+    private static (int exitCode, string output) RunProgramAt(string programDll, Dictionary<string, string> environment, string[] args, string screen, string? folder = null)
     {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = folder ?? string.Empty,
         };
         foreach (var (name, value) in environment)
         {
