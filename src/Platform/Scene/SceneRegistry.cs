@@ -204,6 +204,8 @@ internal sealed class SceneRegistry
             Array.Resize(ref _kindsOfType, System.Math.Max(info.Id + 1, _kindsOfType.Length * 2));
         }
 
-        return _kindsOfType[info.Id] ??= _kindLists.Where(kind => kind.Takes(info.Type)).ToArray();
+        return _kindsOfType[info.Id] ??= KindsTaking(info.Type);
     }
+
+    private KindList[] KindsTaking(Type componentType) => _kindLists.Where(kind => kind.Takes(componentType)).ToArray();
 }
