@@ -67,29 +67,35 @@ internal sealed unsafe class GlEntryPoints
         };
     }
 
-    private static Func<string, nint>? Loader()
+    /// <summary>
+    /// Finds GL calls by name in the current context: through the system's loader, else among the GL
+    /// library's own exports, where Windows keeps the oldest calls its loader does not give out.
+    /// </summary>
+    internal static Func<string, nint>? Loader()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl)
             && NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var glx))
         {
             var get = (delegate* unmanaged<byte*, nint>)glx;
-            return name => Lookup(get, name);
+            return name => Lookup(get, name) is var found and not 0 ? found : Export(gl, name);
         }
 
         if (OperatingSystem.IsWindows() && NativeLibrary.TryLoad("opengl32.dll", out var wgl)
             && NativeLibrary.TryGetExport(wgl, "wglGetProcAddress", out var address))
         {
             var get = (delegate* unmanaged<byte*, nint>)address;
-            return name => Lookup(get, name);
+            return name => Lookup(get, name) is var found and not 0 ? found : Export(wgl, name);
         }
 
         if (OperatingSystem.IsMacOS() && NativeLibrary.TryLoad("/System/Library/Frameworks/OpenGL.framework/OpenGL", out var framework))
         {
-            return name => NativeLibrary.TryGetExport(framework, name, out var export) ? export : 0;
+            return name => Export(framework, name);
         }
 
         return null;
     }
+
+    private static nint Export(nint library, string name) => NativeLibrary.TryGetExport(library, name, out var export) ? export : 0;
 
     private static nint Lookup(delegate* unmanaged<byte*, nint> get, string name)
     {

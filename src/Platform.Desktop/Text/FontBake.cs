@@ -61,7 +61,11 @@ internal sealed unsafe class FontBake : IDisposable
     /// The native bake of every code point we ship. Only bytes that passed <see cref="FontFile.Problem"/>
     /// may come here: the baker trusts every offset in them. The mipmaps, which labels need as they
     /// shrink glyphs well below their baked size, are made here on the CPU: the GL's own mipmap pass
-    /// takes a tenth of a second at start on software GL.
+    /// takes a tenth of a second at start on software GL. The atlas keeps only what glyphs cover:
+    /// one channel (the baker's is white throughout with the coverage as alpha, twice the bytes)
+    /// and the rows down to the lowest glyph, rounded up to a power of two so every mipmap halves
+    /// the one above it as before. The glyphs' own bitmaps are freed once they are in the atlas:
+    /// drawing needs only their places and offsets.
     /// </summary>
     public static FontBake OfCheckedBytes(byte[] bytes, int size)
     {
@@ -78,13 +82,53 @@ internal sealed unsafe class FontBake : IDisposable
             }
 
             Rectangle* placed = null;
-            var atlas = Raylib.GenImageFontAtlas(bake.Glyphs, &placed, points.Length, size, TextFont.AtlasPadding, 0);
+            var baked = Raylib.GenImageFontAtlas(bake.Glyphs, &placed, points.Length, size, TextFont.AtlasPadding, 0);
             bake.Recs = placed;
+            for (var i = 0; i < points.Length; i++)
+            {
+                Raylib.UnloadImage(bake.Glyphs[i].Image);
+                bake.Glyphs[i].Image = default;
+            }
+
+            if (baked.Data == null)
+            {
+                bake.Problem = "could not be baked";
+                return bake;
+            }
+
+            var atlas = CoverageOf(baked, UsedHeight(new ReadOnlySpan<Rectangle>(placed, points.Length), baked.Height));
+            Raylib.UnloadImage(baked);
             Raylib.ImageMipmaps(&atlas);
             bake.Atlas = atlas;
         }
 
         return bake;
+    }
+
+    /// <summary>The power of two of rows that holds every glyph with its padding, at most the whole atlas.</summary>
+    internal static int UsedHeight(ReadOnlySpan<Rectangle> recs, int atlasHeight)
+    {
+        var bottom = 0;
+        foreach (var rec in recs)
+        {
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(rec.Y + rec.Height) + TextFont.AtlasPadding);
+        }
+
+        return Math.Min(atlasHeight, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bottom, 1)));
+    }
+
+    /// <summary>The top <paramref name="height"/> rows of a grey and alpha atlas as one channel of coverage, in memory raylib frees.</summary>
+    private static Raylib_cs.Image CoverageOf(Raylib_cs.Image grayAlpha, int height)
+    {
+        var count = grayAlpha.Width * height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)count);
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = source[(2 * i) + 1];
+        }
+
+        return new Raylib_cs.Image { Data = coverage, Width = grayAlpha.Width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>Hands the glyphs and their places to a font that frees them with itself; the atlas image stays here.</summary>

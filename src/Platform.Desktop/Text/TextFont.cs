@@ -74,6 +74,12 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
             return BuiltIn("could not be baked");
         }
 
+        if (!CoverageTexture.Apply(texture.Id))
+        {
+            Raylib.UnloadTexture(texture);
+            return BuiltIn("could not be baked");
+        }
+
         bake.TakeGlyphs(out var glyphs, out var recs);
         var font = new Font { BaseSize = bake.Size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -50,18 +50,23 @@ public sealed class WindowDrawingTests : WindowProgram
 
         Assert.True(sparks > 100, $"only {sparks} pixels of the fountain's particles");
 
-        // The world-space label over the runner's head: white text where the scene has no white.
+        // The world-space label over the runner's head: white text where the scene has no white,
+        // drawn as letters: glyph quads filled white (about 2,200 pixels) or black around the
+        // letters would mean the atlas's coverage was not read as alpha.
         var letters = 0;
+        var black = 0;
         for (var y = 380; y < 460; y++)
         {
             for (var x = 250; x < 470; x++)
             {
                 var (r, g, b) = Pixel(image, x, y);
                 letters += r > 235 && g > 235 && b > 235 ? 1 : 0;
+                black += r < 40 && g < 40 && b < 40 ? 1 : 0;
             }
         }
 
-        Assert.True(letters > 150, $"only {letters} pixels of the head label's text");
+        Assert.True(letters is > 150 and < 1200, $"{letters} pixels of the head label's text");
+        Assert.True(black < 50, $"{black} black pixels around the head label's text");
 
         // The photo in the lower right comes from the camera rendered into a render target: sky
         // along its top, the ground and road along its bottom, so its rows came back right side up.
