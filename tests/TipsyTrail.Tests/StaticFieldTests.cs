@@ -27,6 +27,7 @@ public sealed class StaticFieldTests
         ["Platform.AuthoredFields.Cache"] = "fields of a type, the same for every run",
         ["Platform.AuthoredFields.ByName"] = "fields of a type, the same for every run",
         ["Platform.ComponentTypeInfo.Cache"] = "lifecycle calls of a type, the same for every run",
+        ["Platform.ComponentTypeInfo._lastId"] = "ids of the types in that cache, the same for every run",
         ["Platform.CallableMethods.Cache"] = "methods of a type, the same for every run",
         ["Platform.MeshShapes.SharedShapes"] = "built-in meshes by shape and size, the same for every run",
         ["Platform.RichText.Names"] = "a fixed table",

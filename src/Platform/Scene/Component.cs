@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>The place in the scene order where it was when the order was last rebuilt.</summary>
+    internal int OrderIndex = -1;
+
     internal bool FirstFrameDone;
     internal bool FirstFramePending;
     internal bool Destroying;

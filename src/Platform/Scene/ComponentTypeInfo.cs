@@ -7,10 +7,12 @@ namespace Platform;
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+    private static int _lastId = -1;
 
     private ComponentTypeInfo(Type type)
     {
         Type = type;
+        Id = Interlocked.Increment(ref _lastId);
         HasCreated = Overrides(type, nameof(Component.OnCreated));
         HasEnabled = Overrides(type, nameof(Component.OnEnabled));
         HasDisabled = Overrides(type, nameof(Component.OnDisabled));
@@ -30,6 +32,9 @@ internal sealed class ComponentTypeInfo
     }
 
     public Type Type { get; }
+
+    /// <summary>Small and distinct per type, for tables indexed by type.</summary>
+    public int Id { get; }
     public bool HasCreated { get; }
     public bool HasEnabled { get; }
     public bool HasDisabled { get; }

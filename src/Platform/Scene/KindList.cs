@@ -1,7 +1,12 @@
 namespace Platform;
 
-/// <summary>The components of one kind out of the scene order, with the registry version they were taken at.</summary>
+/// <summary>The components of one kind out of the scene order, filled as the order is rebuilt.</summary>
 internal abstract class KindList
 {
-    public int Version { get; protected set; } = -1;
+    /// <summary>Whether a component of that type is of this kind.</summary>
+    public abstract bool Takes(Type componentType);
+
+    public abstract void Add(Component component);
+
+    public abstract void Clear();
 }

@@ -5,7 +5,14 @@ internal sealed class KindList<T> : KindList where T : class
 {
     public List<T> Items { get; } = new();
 
-    public void Refill(List<Component> order, int version)
+    public override bool Takes(Type componentType) => typeof(T).IsAssignableFrom(componentType);
+
+    public override void Add(Component component) => Items.Add((T)(object)component);
+
+    public override void Clear() => Items.Clear();
+
+    /// <summary>Takes the components of this kind out of a whole order.</summary>
+    public void Fill(List<Component> order)
     {
         Items.Clear();
         for (var i = 0; i < order.Count; i++)
@@ -15,7 +22,5 @@ internal sealed class KindList<T> : KindList where T : class
                 Items.Add(item);
             }
         }
-
-        Version = version;
     }
 }

@@ -8,6 +8,8 @@ namespace Platform;
 /// </summary>
 internal static class Lifecycle
 {
+    private static readonly Comparison<Component> ByOrderIndex = static (a, b) => a.OrderIndex.CompareTo(b.OrderIndex);
+
     private static EngineRuntime Runtime => Engine.Runtime;
 
     public static bool IsRunning(SceneObject obj) => !obj.IsDestroyed && obj.ActiveInHierarchy && !obj.IsDormant;
@@ -277,16 +279,19 @@ internal static class Lifecycle
             return;
         }
 
+        // The due components that are in the scene order, put in that order by their places in it.
+        var order = Runtime.Scenes.Order;
         var batch = Runtime.FirstFrameBatch;
         batch.Clear();
-        foreach (var c in Runtime.Scenes.Order)
+        foreach (var c in pending)
         {
-            if (c.FirstFramePending)
+            if ((uint)c.OrderIndex < (uint)order.Count && order[c.OrderIndex] == c)
             {
                 batch.Add(c);
             }
         }
 
+        batch.Sort(ByOrderIndex);
         pending.Clear();
         foreach (var c in batch)
         {

@@ -11,8 +11,12 @@ internal sealed class SceneRegistry
 
     private readonly List<Component> _order = new(256);
     private readonly Dictionary<Type, KindList> _kinds = new();
-    private readonly CalleeList _frameCallees = new(static info => info.HasFrame);
-    private readonly CalleeList _lateFrameCallees = new(static info => info.HasLateFrame);
+    private readonly List<KindList> _kindLists = new();
+    private readonly List<Component> _frameCallees = new();
+    private readonly List<Component> _lateFrameCallees = new();
+
+    /// <summary>By component type id, the kind lists a component of that type belongs in; found once per type.</summary>
+    private KindList[]?[] _kindsOfType = new KindList[]?[64];
     private bool _orderDirty = true;
 
     public SceneRegistry()
@@ -74,17 +78,17 @@ internal sealed class SceneRegistry
         return Active;
     }
 
-    /// <summary>Every component of the loaded scenes in scene order; rebuilt only after a change.</summary>
+    /// <summary>
+    /// Every component of the loaded scenes in scene order; rebuilt only after a change, in one
+    /// walk that also fills the per-kind lists and the lists of components with frame work.
+    /// </summary>
     public List<Component> Order
     {
         get
         {
             if (_orderDirty)
             {
-                _order.Clear();
-                AddScene(Active);
-                AddScene(Kept);
-                _orderDirty = false;
+                Rebuild();
             }
 
             return _order;
@@ -98,19 +102,23 @@ internal sealed class SceneRegistry
     /// </summary>
     public List<T> OfKind<T>() where T : class
     {
+        if (_orderDirty)
+        {
+            Rebuild();
+        }
+
         if (!_kinds.TryGetValue(typeof(T), out var kind))
         {
-            kind = new KindList<T>();
-            _kinds.Add(typeof(T), kind);
+            // A new kind is filled from the order as it stands; from now on each rebuild fills it too.
+            var added = new KindList<T>();
+            added.Fill(_order);
+            _kinds.Add(typeof(T), added);
+            _kindLists.Add(added);
+            Array.Clear(_kindsOfType);
+            return added.Items;
         }
 
-        var list = (KindList<T>)kind;
-        if (list.Version != Version || _orderDirty)
-        {
-            list.Refill(Order, Version);
-        }
-
-        return list.Items;
+        return ((KindList<T>)kind).Items;
     }
 
     /// <summary>
@@ -120,13 +128,27 @@ internal sealed class SceneRegistry
     /// </summary>
     public List<Component> FrameCallees(bool late)
     {
-        var list = late ? _lateFrameCallees : _frameCallees;
-        if (list.Version != Version || _orderDirty)
+        if (_orderDirty)
         {
-            list.Refill(Order, Version);
+            Rebuild();
         }
 
-        return list.Items;
+        return late ? _lateFrameCallees : _frameCallees;
+    }
+
+    private void Rebuild()
+    {
+        _order.Clear();
+        _frameCallees.Clear();
+        _lateFrameCallees.Clear();
+        foreach (var kind in _kindLists)
+        {
+            kind.Clear();
+        }
+
+        AddScene(Active);
+        AddScene(Kept);
+        _orderDirty = false;
     }
 
     private void AddScene(Scene scene)
@@ -143,7 +165,7 @@ internal sealed class SceneRegistry
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            _order.Add(components[i]);
+            Add(components[i]);
         }
 
         var children = obj.Transform.ChildList;
@@ -152,4 +174,38 @@ internal sealed class SceneRegistry
             AddObject(children[i].Owner);
         }
     }
+
+    private void Add(Component c)
+    {
+        c.OrderIndex = _order.Count;
+        _order.Add(c);
+        var info = c.TypeInfo;
+        if (info.HasFrame)
+        {
+            _frameCallees.Add(c);
+        }
+
+        if (info.HasLateFrame)
+        {
+            _lateFrameCallees.Add(c);
+        }
+
+        var kinds = KindsOf(info);
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            kinds[k].Add(c);
+        }
+    }
+
+    private KindList[] KindsOf(ComponentTypeInfo info)
+    {
+        if (info.Id >= _kindsOfType.Length)
+        {
+            Array.Resize(ref _kindsOfType, System.Math.Max(info.Id + 1, _kindsOfType.Length * 2));
+        }
+
+        return _kindsOfType[info.Id] ??= KindsTaking(info.Type);
+    }
+
+    private KindList[] KindsTaking(Type componentType) => _kindLists.Where(kind => kind.Takes(componentType)).ToArray();
 }

@@ -40,6 +40,25 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void First_frame_calls_come_in_scene_order_whatever_order_the_components_woke_in()
+    {
+        var first = SceneObject.Create("first");
+        var second = SceneObject.Create("second");
+        first.SetActive(false);
+        Record(second, "second");
+        Record(first, "first");
+        first.SetActive(true);
+        var gone = SceneObject.Create("gone");
+        Record(gone, "gone");
+        gone.DestroyNow();
+        CallRecorder.Journal.Clear();
+
+        Engine.Step();
+
+        Assert.Equal(new[] { "first:first", "second:first", "first:frame", "second:frame", "first:late", "second:late" }, CallRecorder.Journal);
+    }
+
+    [Fact]
     public void Inactive_objects_wait_for_activation_and_parent_activation_reaches_children()
     {
         var parent = SceneObject.Create("parent");

@@ -42,5 +42,12 @@ public sealed class SceneViewTests : EngineTest
         a.DestroyNow();
         Assert.Equal(new[] { onB }, SceneView.OfKind<CallRecorder>());
         Assert.Empty(SceneView.OfKind<Camera>());
+
+        // A kind first asked for with the order standing, then of a type the order has not held.
+        var box = b.Add<BoxCollider>();
+        Assert.Equal(new Collider[] { box }, SceneView.OfKind<Collider>());
+        var sphere = SceneObject.Create("c").Add<SphereCollider>();
+        Assert.Equal(new Collider[] { box, sphere }, SceneView.OfKind<Collider>());
+        Assert.Equal(new[] { onB }, SceneView.OfKind<CallRecorder>());
     }
 }
