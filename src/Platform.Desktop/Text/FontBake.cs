@@ -96,10 +96,9 @@ internal sealed unsafe class FontBake : IDisposable
                 return bake;
             }
 
-            var atlas = CoverageOf(baked, UsedHeight(new ReadOnlySpan<Rectangle>(placed, points.Length), baked.Height));
-            Raylib.UnloadImage(baked);
-            Raylib.ImageMipmaps(&atlas);
-            bake.Atlas = atlas;
+            KeepCoverage(ref baked, UsedHeight(new ReadOnlySpan<Rectangle>(placed, points.Length), baked.Height));
+            Raylib.ImageMipmaps(&baked);
+            bake.Atlas = baked;
         }
 
         return bake;
@@ -117,18 +116,22 @@ internal sealed unsafe class FontBake : IDisposable
         return Math.Min(atlasHeight, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bottom, 1)));
     }
 
-    /// <summary>The top <paramref name="height"/> rows of a grey and alpha atlas as one channel of coverage, in memory raylib frees.</summary>
-    private static Raylib_cs.Image CoverageOf(Raylib_cs.Image grayAlpha, int height)
+    /// <summary>
+    /// Turns a grey and alpha atlas into its top <paramref name="height"/> rows of coverage, in its
+    /// own memory: the baker's buffer is a block of its own, which the mipmaps then shrink in place,
+    /// so the atlas never lands in the heap of the thread the bake runs on, which would keep it.
+    /// </summary>
+    private static void KeepCoverage(ref Raylib_cs.Image grayAlpha, int height)
     {
         var count = grayAlpha.Width * height;
-        var coverage = (byte*)Raylib.MemAlloc((uint)count);
-        var source = (byte*)grayAlpha.Data;
+        var pixels = (byte*)grayAlpha.Data;
         for (var i = 0; i < count; i++)
         {
-            coverage[i] = source[(2 * i) + 1];
+            pixels[i] = pixels[(2 * i) + 1];
         }
 
-        return new Raylib_cs.Image { Data = coverage, Width = grayAlpha.Width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale };
+        grayAlpha.Height = height;
+        grayAlpha.Format = Raylib_cs.PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Hands the glyphs and their places to a font that frees them with itself; the atlas image stays here.</summary>

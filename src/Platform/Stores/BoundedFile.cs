@@ -15,19 +15,44 @@ public static class BoundedFile
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         using var stream = PlainFile.OpenRead(path);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, (int)System.Math.Min(chunk.Length, maxBytes + 1 - buffer.Length))) > 0)
+        if (stream.Length > maxBytes)
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > maxBytes)
-            {
-                throw new IOException($"{TextExcerpt.OfPath(path)} is larger than {Describe(maxBytes)}; it is not read");
-            }
+            throw TooLarge(path, maxBytes);
         }
 
-        return buffer.ToArray();
+        // One array the file's length, read into directly: content is read whole at every load, and
+        // a growing copy would leave several times the file behind for the collector. A file that
+        // does not tell its length (some system files say 0) or grows while it is read grows the
+        // array, still within the bound.
+        var bytes = new byte[stream.Length > 0 ? stream.Length : Math.Min(4096, maxBytes)];
+        var filled = 0;
+        while (true)
+        {
+            if (filled == bytes.Length)
+            {
+                var next = stream.ReadByte();
+                if (next < 0)
+                {
+                    return bytes;
+                }
+
+                if (filled + 1 > maxBytes)
+                {
+                    throw TooLarge(path, maxBytes);
+                }
+
+                Array.Resize(ref bytes, (int)Math.Min(bytes.Length * 2L, Math.Min(maxBytes, Array.MaxLength)));
+                bytes[filled++] = (byte)next;
+            }
+
+            var read = stream.Read(bytes, filled, bytes.Length - filled);
+            if (read == 0)
+            {
+                return filled == bytes.Length ? bytes : bytes[..filled];
+            }
+
+            filled += read;
+        }
     }
 
     /// <summary>The file as text (UTF-8 unless a byte-order mark says otherwise).</summary>
@@ -36,6 +61,9 @@ public static class BoundedFile
         using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
+
+    private static IOException TooLarge(string path, long maxBytes) =>
+        new($"{TextExcerpt.OfPath(path)} is larger than {Describe(maxBytes)}; it is not read");
 
     private static string Describe(long bytes) => bytes >= 1 << 20 ? $"{bytes >> 20} MB" : $"{bytes} bytes";
 }

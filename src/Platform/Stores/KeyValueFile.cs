@@ -111,12 +111,23 @@ public sealed class KeyValueFile
             first = false;
         }
 
-        var entries = _values.Select(v => (v.Key, Value: Quoted(v.Value)))
-            .Concat(_unreadable.Select(u => (u.Key, Value: u.Value)))
-            .OrderBy(e => e.Key, StringComparer.Ordinal);
-        foreach (var (key, value) in entries)
+        // Both tables are in key order already: merged, a readable value before an unreadable one.
+        using var values = _values.GetEnumerator();
+        using var unreadable = _unreadable.GetEnumerator();
+        var hasValue = values.MoveNext();
+        var hasUnreadable = unreadable.MoveNext();
+        while (hasValue || hasUnreadable)
         {
-            Entry(Quoted(key), value);
+            if (hasValue && (!hasUnreadable || string.CompareOrdinal(values.Current.Key, unreadable.Current.Key) <= 0))
+            {
+                Entry(Quoted(values.Current.Key), Quoted(values.Current.Value));
+                hasValue = values.MoveNext();
+            }
+            else
+            {
+                Entry(Quoted(unreadable.Current.Key), unreadable.Current.Value);
+                hasUnreadable = unreadable.MoveNext();
+            }
         }
 
         foreach (var (name, value) in _unreadableNames)

@@ -19,15 +19,20 @@ public sealed partial class KeyValueStore
                     edit();
                 }
 
-                file.Apply(_unsaved);
-                var bytes = file.ToBytes();
-                if (bytes.Length > MaxFileBytes)
+                // An edit that changed nothing (the level the player is already at) writes nothing.
+                if (_unsaved.Count > 0)
                 {
-                    // A file the next start would refuse to read must never replace one it can.
-                    throw new IOException($"it would grow to {bytes.Length >> 20} MB, past the {MaxFileBytes >> 20} MB a store may hold");
+                    file.Apply(_unsaved);
+                    var bytes = file.ToBytes();
+                    if (bytes.Length > MaxFileBytes)
+                    {
+                        // A file the next start would refuse to read must never replace one it can.
+                        throw new IOException($"it would grow to {bytes.Length >> 20} MB, past the {MaxFileBytes >> 20} MB a store may hold");
+                    }
+
+                    AtomicFile.WriteAllBytes(_path, bytes);
                 }
 
-                AtomicFile.WriteAllBytes(_path, bytes);
                 _file = file;
             }
 

@@ -27,6 +27,16 @@ public sealed class BoundedFileTests : EngineTest
         Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(path, 6));
     }
 
+    [Fact]
+    public void A_file_that_does_not_tell_its_length_is_read_to_its_end_within_the_bound()
+    {
+        // The system's files about a process say 0 bytes long and hold a page or so of text.
+        const string path = "/proc/self/status";
+
+        Assert.StartsWith("Name:", System.Text.Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path, 1 << 20)), StringComparison.Ordinal);
+        Assert.Contains("is larger than 100 bytes", Assert.Throws<IOException>(() => BoundedFile.ReadAllBytes(path, 100)).Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/dev/zero", "is a device, not a regular file")]
     [InlineData("/dev/null", "is a device, not a regular file")]

@@ -40,6 +40,22 @@ public sealed class KeyValueStoreSharingTests : EngineTest
     }
 
     [Fact]
+    public void An_update_that_changes_nothing_leaves_the_file_as_it_was_and_one_that_changes_a_value_saves_it()
+    {
+        var store = new KeyValueStore(PrefsPath);
+        store.SetString("best", "5");
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(PrefsPath, longAgo);
+
+        store.Update(() => RaiseBest(store, 4));
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(PrefsPath));
+
+        store.Update(() => RaiseBest(store, 6));
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(PrefsPath));
+        Assert.Equal("6", new KeyValueStore(PrefsPath).GetString("best"));
+    }
+
+    [Fact]
     public void An_update_that_cannot_have_the_lock_works_on_what_the_run_knows_and_is_saved_with_the_next_change()
     {
         var store = new KeyValueStore(PrefsPath, lockPatience: TimeSpan.Zero);

@@ -26,6 +26,15 @@ public sealed class GameSounds : Component
     private Action<FightHit>? _onHit;
     private Action<Wow>? _onEnd;
 
+    /// <summary>The music is read with the level, so the level's first frame does not wait for it.</summary>
+    protected override void OnCreated()
+    {
+        if (music.Length > 0)
+        {
+            Content.Load<SoundClip>(music);
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         var player = SoundManagerPlayer.Instance;
