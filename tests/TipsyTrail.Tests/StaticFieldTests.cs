@@ -23,7 +23,6 @@ public sealed class StaticFieldTests
         ["Platform.SceneRegistry._lastVersion"] = "versions stay unique across runs, so a backend sees the change",
         ["Platform.ContentKinds.Files"] = "the kinds of resource, the same for every run",
         ["Platform.ContentKinds.JsonKinds"] = "the kinds of resource, the same for every run",
-        ["Platform.TypeIndex.NamesByAssembly"] = "type names of an assembly, the same for every run",
         ["Platform.AuthoredFields.Cache"] = "fields of a type, the same for every run",
         ["Platform.AuthoredFields.ByName"] = "fields of a type, the same for every run",
         ["Platform.ComponentTypeInfo.Cache"] = "lifecycle calls of a type, the same for every run",

@@ -221,7 +221,10 @@ internal sealed class ClipPose
 
     private sealed class VectorGroup(Transform target, CurveProperty property)
     {
-        private readonly KeyframeTrack?[] _tracks = new KeyframeTrack?[3];
+        // Each channel's keys held here, so a frame reads three key arrays and no track or curve objects.
+        private TrackKeys? _x;
+        private TrackKeys? _y;
+        private TrackKeys? _z;
 
         // Euler channels not animated keep the pose the object had when bound, so reading angles back never mixes forms.
         private readonly Vector3 _restEuler = target.LocalEuler;
@@ -230,7 +233,22 @@ internal sealed class ClipPose
 
         public CurveProperty Property { get; } = property;
 
-        public void Set(int channel, KeyframeTrack track) => _tracks[channel] = track;
+        public void Set(int channel, KeyframeTrack track)
+        {
+            var keys = new TrackKeys(track);
+            switch (channel)
+            {
+                case 0:
+                    _x = keys;
+                    break;
+                case 1:
+                    _y = keys;
+                    break;
+                default:
+                    _z = keys;
+                    break;
+            }
+        }
 
         public void Apply(float time, float weight)
         {
@@ -241,9 +259,9 @@ internal sealed class ClipPose
                 _ => _restEuler,
             };
             value = new Vector3(
-                _tracks[0]?.Evaluate(time) ?? value.X,
-                _tracks[1]?.Evaluate(time) ?? value.Y,
-                _tracks[2]?.Evaluate(time) ?? value.Z);
+                _x?.Evaluate(time) ?? value.X,
+                _y?.Evaluate(time) ?? value.Y,
+                _z?.Evaluate(time) ?? value.Z);
             switch (Property)
             {
                 case CurveProperty.LocalPosition:
@@ -258,6 +276,15 @@ internal sealed class ClipPose
                     break;
             }
         }
+    }
+
+    /// <summary>A track's keys and whether it steps, as a value.</summary>
+    private readonly struct TrackKeys(KeyframeTrack track)
+    {
+        private readonly CurveKey[] _keys = track.KeyArray;
+        private readonly bool _stepped = track.Stepped;
+
+        public float Evaluate(float time) => _stepped ? Curve.EvaluateStepped(_keys, time) : Curve.Evaluate(_keys, time);
     }
 
     private sealed class ColorGroup(INamedColors target, string name)

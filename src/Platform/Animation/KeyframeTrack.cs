@@ -32,4 +32,7 @@ public sealed class KeyframeTrack
     }
 
     public float Evaluate(float time) => Stepped ? _curve.EvaluateStepped(time) : _curve.Evaluate(time);
+
+    /// <summary>The keys themselves, sorted by time, for a pose that evaluates them without going through the track.</summary>
+    internal CurveKey[] KeyArray => _curve.KeyArray;
 }

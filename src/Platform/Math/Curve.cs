@@ -30,9 +30,17 @@ public sealed class Curve : IAuthoredHooks
     /// <summary>A smooth curve through the points: each inner key's slope is that of the line through its neighbours; end keys are flat.</summary>
     public static Curve Smooth(params (float Time, float Value)[] points) => FromPoints(points, smooth: true);
 
-    public float Evaluate(float time)
+    public float Evaluate(float time) => Evaluate(_keys, time);
+
+    /// <summary>The value of the last key at or before <paramref name="time"/>: a curve that jumps from key to key.</summary>
+    public float EvaluateStepped(float time) => EvaluateStepped(_keys, time);
+
+    /// <summary>The keys themselves, for callers that evaluate them without going through the curve.</summary>
+    internal CurveKey[] KeyArray => _keys;
+
+    /// <summary>The curve through <paramref name="keys"/>, sorted by time, at <paramref name="time"/>.</summary>
+    internal static float Evaluate(CurveKey[] keys, float time)
     {
-        var keys = _keys;
         if (keys.Length == 0)
         {
             return 0f;
@@ -67,10 +75,9 @@ public sealed class Curve : IAuthoredHooks
             + ((t3 - t2) * span * b.InSlope);
     }
 
-    /// <summary>The value of the last key at or before <paramref name="time"/>: a curve that jumps from key to key.</summary>
-    public float EvaluateStepped(float time)
+    /// <summary>The stepped curve through <paramref name="keys"/>, sorted by time, at <paramref name="time"/>.</summary>
+    internal static float EvaluateStepped(CurveKey[] keys, float time)
     {
-        var keys = _keys;
         if (keys.Length == 0)
         {
             return 0f;

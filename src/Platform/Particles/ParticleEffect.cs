@@ -347,6 +347,11 @@ public sealed class ParticleEffect : Component
             Emission(delta);
         }
 
+        if (_count == 0)
+        {
+            return;
+        }
+
         var down = SimulatesInWorld ? -Vector3.UnitY : Transform.InverseTransformDirection(-Vector3.UnitY);
         var pull = down * (_gravity * StandardGravity * delta);
         var colliding = _collide && delta > 0f && _count > 0 && GatherNearby(delta, pull);

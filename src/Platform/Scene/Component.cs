@@ -28,8 +28,8 @@ public abstract class Component : EngineObject
         }
     }
 
-    /// <summary>The place in the scene order where it was when the order was last rebuilt.</summary>
-    internal int OrderIndex = -1;
+    /// <summary>Its key in the scene order: greater for a component later in the order (see <see cref="SceneOrder"/>).</summary>
+    internal long OrderKey = -1;
 
     internal bool FirstFrameDone;
     internal bool FirstFramePending;

@@ -8,7 +8,7 @@ namespace Platform;
 /// </summary>
 internal static class Lifecycle
 {
-    private static readonly Comparison<Component> ByOrderIndex = static (a, b) => a.OrderIndex.CompareTo(b.OrderIndex);
+    private static readonly Comparison<Component> ByOrderKey = static (a, b) => a.OrderKey.CompareTo(b.OrderKey);
 
     private static EngineRuntime Runtime => Engine.Runtime;
 
@@ -225,7 +225,7 @@ internal static class Lifecycle
         CallDestroyedTree(obj);
         obj.Transform.DetachForDestroy();
         MarkDestroyedTree(obj);
-        Runtime.Scenes.MarkChanged();
+        Runtime.Scenes.Removed(obj);
     }
 
     private static void MarkDestroying(SceneObject obj)
@@ -279,19 +279,19 @@ internal static class Lifecycle
             return;
         }
 
-        // The due components that are in the scene order, put in that order by their places in it.
-        var order = Runtime.Scenes.Order;
+        // The due components that are in the scene order, put in that order by their keys in it.
+        var scenes = Runtime.Scenes;
         var batch = Runtime.FirstFrameBatch;
         batch.Clear();
         foreach (var c in pending)
         {
-            if ((uint)c.OrderIndex < (uint)order.Count && order[c.OrderIndex] == c)
+            if (scenes.Holds(c))
             {
                 batch.Add(c);
             }
         }
 
-        batch.Sort(ByOrderIndex);
+        batch.Sort(ByOrderKey);
         pending.Clear();
         foreach (var c in batch)
         {

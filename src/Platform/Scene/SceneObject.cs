@@ -155,13 +155,19 @@ public sealed class SceneObject : EngineObject
     {
         component.Owner = this;
         _components.Add(component);
-        Engine.Runtime.Scenes.MarkChanged();
+        if (!IsDormant)
+        {
+            Engine.Runtime.Scenes.MarkChanged();
+        }
     }
 
     internal void DetachComponent(Component component)
     {
         _components.Remove(component);
-        Engine.Runtime.Scenes.MarkChanged();
+        if (!IsDormant)
+        {
+            Engine.Runtime.Scenes.Removed(component);
+        }
     }
 
     /// <summary>The first component of type T on this object, or null.</summary>

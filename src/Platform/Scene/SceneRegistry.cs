@@ -9,20 +9,13 @@ internal sealed class SceneRegistry
     // Shared by every run, so a stamp read in one run never matches one of the next.
     private static int _lastVersion;
 
-    private readonly List<Component> _order = new(256);
-    private readonly Dictionary<Type, KindList> _kinds = new();
-    private readonly List<KindList> _kindLists = new();
-    private readonly List<Component> _frameCallees = new();
-    private readonly List<Component> _lateFrameCallees = new();
-
-    /// <summary>By component type id, the kind lists a component of that type belongs in; found once per type.</summary>
-    private KindList[]?[] _kindsOfType = new KindList[]?[64];
-    private bool _orderDirty = true;
+    private readonly SceneOrder _order;
 
     public SceneRegistry()
     {
         Active = new Scene("Untitled", -1, null);
         Kept = new Scene("Kept", -1, null);
+        _order = new SceneOrder(this);
         Version = Interlocked.Increment(ref _lastVersion);
     }
 
@@ -43,17 +36,48 @@ internal sealed class SceneRegistry
 
     public void MarkLiveChanged() => LiveVersion++;
 
+    /// <summary>The hierarchy changed in a way the order is walked again for.</summary>
     public void MarkChanged()
     {
-        _orderDirty = true;
+        _order.MarkStale();
+        Version = Interlocked.Increment(ref _lastVersion);
+    }
+
+    /// <summary>The subtree of <paramref name="obj"/>, from no scene, has just been put into one where it now stands.</summary>
+    public void Attached(SceneObject obj)
+    {
+        _order.Attached(obj);
+        Version = Interlocked.Increment(ref _lastVersion);
+    }
+
+    /// <summary>The subtree of <paramref name="obj"/>, which stood in a scene, was destroyed and taken out.</summary>
+    public void Removed(SceneObject obj)
+    {
+        _order.Removed(obj);
+        Version = Interlocked.Increment(ref _lastVersion);
+    }
+
+    /// <summary>The component, on an object in a scene, was destroyed and taken off it.</summary>
+    public void Removed(Component component)
+    {
+        _order.Removed(component);
         Version = Interlocked.Increment(ref _lastVersion);
     }
 
     public void AddRoot(Scene scene, SceneObject obj)
     {
+        var fromNoScene = obj.Scene is null;
         scene.AddRootRaw(obj);
         obj.Transform.SetSceneRecursive(scene);
-        MarkChanged();
+        if (fromNoScene)
+        {
+            Attached(obj);
+        }
+        else
+        {
+            MarkChanged();
+        }
+
         Lifecycle.RefreshActive(obj);
     }
 
@@ -78,134 +102,22 @@ internal sealed class SceneRegistry
         return Active;
     }
 
-    /// <summary>
-    /// Every component of the loaded scenes in scene order; rebuilt only after a change, in one
-    /// walk that also fills the per-kind lists and the lists of components with frame work.
-    /// </summary>
-    public List<Component> Order
-    {
-        get
-        {
-            if (_orderDirty)
-            {
-                Rebuild();
-            }
+    /// <summary>Every component of the loaded scenes in scene order; walked again only after a change it cannot follow.</summary>
+    public List<Component> Order => _order.All;
 
-            return _order;
-        }
-    }
+    /// <summary>Whether the component is in the scene order now.</summary>
+    public bool Holds(Component component) => _order.Holds(component);
 
     /// <summary>
     /// The components of the loaded scenes that are a <typeparamref name="T"/>, in scene order;
-    /// refilled only after a change, so frame passes look at their own kind instead of scanning
+    /// kept with the order, so frame passes look at their own kind instead of scanning
     /// everything. Callers read it and must not change it.
     /// </summary>
-    public List<T> OfKind<T>() where T : class
-    {
-        if (_orderDirty)
-        {
-            Rebuild();
-        }
-
-        if (!_kinds.TryGetValue(typeof(T), out var kind))
-        {
-            // A new kind is filled from the order as it stands; from now on each rebuild fills it too.
-            var added = new KindList<T>();
-            added.Fill(_order);
-            _kinds.Add(typeof(T), added);
-            _kindLists.Add(added);
-            Array.Clear(_kindsOfType);
-            return added.Items;
-        }
-
-        return ((KindList<T>)kind).Items;
-    }
+    public List<T> OfKind<T>() where T : class => _order.OfKind<T>();
 
     /// <summary>
     /// The components of the loaded scenes whose type has every-frame work (late-frame work when
-    /// <paramref name="late"/>), in scene order; refilled only after a change. Callers read it and
-    /// must not change it.
+    /// <paramref name="late"/>), in scene order, kept with the order. Callers read it and must not change it.
     /// </summary>
-    public List<Component> FrameCallees(bool late)
-    {
-        if (_orderDirty)
-        {
-            Rebuild();
-        }
-
-        return late ? _lateFrameCallees : _frameCallees;
-    }
-
-    private void Rebuild()
-    {
-        _order.Clear();
-        _frameCallees.Clear();
-        _lateFrameCallees.Clear();
-        foreach (var kind in _kindLists)
-        {
-            kind.Clear();
-        }
-
-        AddScene(Active);
-        AddScene(Kept);
-        _orderDirty = false;
-    }
-
-    private void AddScene(Scene scene)
-    {
-        var roots = scene.RootList;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            AddObject(roots[i]);
-        }
-    }
-
-    private void AddObject(SceneObject obj)
-    {
-        var components = obj.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            Add(components[i]);
-        }
-
-        var children = obj.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            AddObject(children[i].Owner);
-        }
-    }
-
-    private void Add(Component c)
-    {
-        c.OrderIndex = _order.Count;
-        _order.Add(c);
-        var info = c.TypeInfo;
-        if (info.HasFrame)
-        {
-            _frameCallees.Add(c);
-        }
-
-        if (info.HasLateFrame)
-        {
-            _lateFrameCallees.Add(c);
-        }
-
-        var kinds = KindsOf(info);
-        for (var k = 0; k < kinds.Length; k++)
-        {
-            kinds[k].Add(c);
-        }
-    }
-
-    private KindList[] KindsOf(ComponentTypeInfo info)
-    {
-        if (info.Id >= _kindsOfType.Length)
-        {
-            Array.Resize(ref _kindsOfType, System.Math.Max(info.Id + 1, _kindsOfType.Length * 2));
-        }
-
-        return _kindsOfType[info.Id] ??= KindsTaking(info.Type);
-    }
-
-    private KindList[] KindsTaking(Type componentType) => _kindLists.Where(kind => kind.Takes(componentType)).ToArray();
+    public List<Component> FrameCallees(bool late) => late ? _order.LateFrame : _order.Frame;
 }

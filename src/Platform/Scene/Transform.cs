@@ -313,7 +313,15 @@ public class Transform : Component
 
         OnParentChanged();
         MarkDirty();
-        Engine.Runtime.Scenes.MarkChanged();
+        if (oldScene is null && newScene is not null)
+        {
+            Engine.Runtime.Scenes.Attached(Owner);
+        }
+        else if (oldScene is not null || newScene is not null)
+        {
+            Engine.Runtime.Scenes.MarkChanged();
+        }
+
         Lifecycle.RefreshActive(Owner);
     }
 

@@ -38,7 +38,7 @@ public static class WindowRun
 
         // The engine and the first scene load while the window system and the GL set up; the
         // window's own size follows at attach, as any later resize does.
-        var starting = Task.Run(() => session.Start(width, height));
+        var starting = Task.Factory.StartNew(() => session.Start(width, height), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         DesktopHost host;
         try
         {
