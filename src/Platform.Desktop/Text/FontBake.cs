@@ -21,8 +21,8 @@ internal sealed unsafe class FontBake : IDisposable
     /// <summary>What keeps the file from being used, for the warning; null when it baked.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>The file's bytes, for its own advances.</summary>
-    public byte[]? Bytes { get; }
+    /// <summary>The file's bytes, for its own advances; let go with the rest of the bake, which the window's host keeps.</summary>
+    public byte[]? Bytes { get; private set; }
 
     public GlyphInfo* Glyphs { get; private set; }
 
@@ -145,6 +145,7 @@ internal sealed unsafe class FontBake : IDisposable
 
     public void Dispose()
     {
+        Bytes = null;
         if (Atlas.Data != null)
         {
             Raylib.UnloadImage(Atlas);
