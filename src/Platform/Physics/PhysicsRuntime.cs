@@ -13,8 +13,9 @@ internal sealed class PhysicsRuntime
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsBody> _bodies = new();
-    private readonly List<Collider> _sweepOrder = new();
-    private readonly List<Collider> _rayOnly = new();
+    private readonly List<Collider> _added = new();
+    private List<Collider> _rayOnly = new();
+    private List<Collider> _rayOnlyBefore = new();
     private readonly Dictionary<long, ContactState> _contacts = new();
     private readonly List<long> _ended = new();
     private readonly List<ContactReport> _endReports = new();
@@ -23,6 +24,10 @@ internal sealed class PhysicsRuntime
     /// <summary>This step's new contacts, nearest pair first (by the distance between their centres), ties in sweep order.</summary>
     private readonly List<(float distance, ContactReport report)> _begins = new();
     private Entry[] _entries = new Entry[64];
+
+    /// <summary>Last step's entries in their sorted order, where this step's sweep starts.</summary>
+    private Entry[] _swept = new Entry[64];
+    private int _sweptCount;
     private int _step;
 
     /// <summary>Whether ray casts hit trigger colliders (the global setting).</summary>
@@ -39,7 +44,7 @@ internal sealed class PhysicsRuntime
 
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
-        _sweepOrder.Add(collider);
+        _added.Add(collider);
     }
 
     public void Remove(Collider collider)
@@ -94,7 +99,9 @@ internal sealed class PhysicsRuntime
         }
 
         _ended.Clear();
-        Array.Clear(_entries, 0, count);
+        (_swept, _entries) = (_entries, _swept);
+        Array.Clear(_entries, 0, _sweptCount);
+        _sweptCount = count;
         Deliver(_endReports);
         Deliver(_reports);
         foreach (var (_, report) in _begins)
@@ -106,55 +113,66 @@ internal sealed class PhysicsRuntime
     }
 
     /// <summary>
-    /// The live solid shapes in last step's sweep order, re-sorted by their box's lower z; the
-    /// sorted order is kept for the next step, where little has moved and the insertion sort has
-    /// almost nothing to do.
+    /// The live solid shapes in last step's sweep order (its sorted entries, then its ray-only
+    /// colliders, then those added since), re-sorted by their box's lower z; the sorted entries
+    /// are where the next step starts, where little has moved and the insertion sort has almost
+    /// nothing to do.
     /// </summary>
     private int CollectEntries()
     {
         var count = 0;
-        for (var read = 0; read < _sweepOrder.Count; read++)
+        for (var i = 0; i < _sweptCount; i++)
         {
-            var collider = _sweepOrder[read];
-            if (collider.WorldIndex < 0 || collider.SweepStep == _step)
-            {
-                continue;
-            }
-
-            // A collider switched off and on between steps is queued twice; its first place counts.
-            collider.SweepStep = _step;
-
-            ref readonly var shape = ref collider.Shape();
-            if (shape.Kind == ShapeKind.Mesh)
-            {
-                _rayOnly.Add(collider);
-                continue;
-            }
-
-            if (count == _entries.Length)
-            {
-                Array.Resize(ref _entries, count * 2);
-            }
-
-            var entry = new Entry(collider, shape.Bounds, collider.Body is { IsLive: true } body ? body : null);
-            var at = count++;
-            while (at > 0 && _entries[at - 1].Bounds.Min.Z > shape.Bounds.Min.Z)
-            {
-                _entries[at] = _entries[at - 1];
-                at--;
-            }
-
-            _entries[at] = entry;
+            count = Collect(_swept[i].Collider, count);
         }
 
-        _sweepOrder.Clear();
-        for (var i = 0; i < count; i++)
+        foreach (var collider in _rayOnlyBefore)
         {
-            _sweepOrder.Add(_entries[i].Collider);
+            count = Collect(collider, count);
         }
 
-        _sweepOrder.AddRange(_rayOnly);
-        _rayOnly.Clear();
+        foreach (var collider in _added)
+        {
+            count = Collect(collider, count);
+        }
+
+        _added.Clear();
+        _rayOnlyBefore.Clear();
+        (_rayOnly, _rayOnlyBefore) = (_rayOnlyBefore, _rayOnly);
+        return count;
+    }
+
+    private int Collect(Collider collider, int count)
+    {
+        if (collider.WorldIndex < 0 || collider.SweepStep == _step)
+        {
+            return count;
+        }
+
+        // A collider switched off and on between steps is queued twice; its first place counts.
+        collider.SweepStep = _step;
+
+        ref readonly var shape = ref collider.Shape();
+        if (shape.Kind == ShapeKind.Mesh)
+        {
+            _rayOnly.Add(collider);
+            return count;
+        }
+
+        if (count == _entries.Length)
+        {
+            Array.Resize(ref _entries, count * 2);
+        }
+
+        var entry = new Entry(collider, shape.Bounds, collider.Body is { IsLive: true } body ? body : null);
+        var at = count++;
+        while (at > 0 && _entries[at - 1].Bounds.Min.Z > shape.Bounds.Min.Z)
+        {
+            _entries[at] = _entries[at - 1];
+            at--;
+        }
+
+        _entries[at] = entry;
         return count;
     }
 
