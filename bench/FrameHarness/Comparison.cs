@@ -46,8 +46,8 @@ public static class Comparison
         var snapshot = Path.Combine(work, $"view{scene}.bin");
         TakeSnapshot(work, scene, script, options.Frames / 2, snapshot);
         var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
-        string[] GameArgs(string quality) =>
-            ["game", "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
+        string[] GameArgs(string quality, string mode = "game") =>
+            [mode, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
         string[] BareArgs(string aa) => ["bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
 
         var off = new List<(ChildRun game, ChildRun bare)>();
@@ -57,12 +57,12 @@ public static class Comparison
         {
             off.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("Off")), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
             on.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("On")), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
-            automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic")));
+            automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic", "game-capped")));
         }
 
         table.AddPairs(scene, "off", 1, off);
         table.AddPairs(scene, "on", 4, on);
-        table.AddGame(scene, "default (Automatic)", automatic);
+        table.AddGame(scene, "default (Automatic, 60 fps cap)", automatic);
     }
 
     /// <summary>Whole processes that draw one frame of the first level: the game's window, the game headless, the bare loop.</summary>

@@ -3,13 +3,13 @@ using TipsyTrail.Hosting;
 
 namespace FrameHarness;
 
-/// <summary>The game's own window run, uncapped, from the program's own command line; prints its stats and peak memory.</summary>
+/// <summary>The game's own window run from the program's own command line, uncapped or at the player's frame cap; prints its stats and peak memory.</summary>
 public static class GameChild
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args, bool capped)
     {
         var settings = CommandLineParser.Parse(args) ?? throw new ArgumentException("the game child needs the program's options");
-        var code = WindowRun.Run(settings with { Stats = true }, targetFps: 0);
+        var code = WindowRun.Run(settings with { Stats = true }, targetFps: capped ? null : 0);
         Console.WriteLine($"peak {Process.GetCurrentProcess().PeakWorkingSet64}");
         return code;
     }

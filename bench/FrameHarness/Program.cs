@@ -16,7 +16,8 @@ public static class Program
 
         try
         {
-            return args.Length > 0 && args[0] == "game" ? GameChild.Run(args[1..])
+            return args.Length > 0 && args[0] == "game" ? GameChild.Run(args[1..], capped: false)
+                : args.Length > 0 && args[0] == "game-capped" ? GameChild.Run(args[1..], capped: true)
                 : args.Length > 0 && args[0] == "bare" ? BareLoop.Run(args[1..])
                 : Comparison.Run(HarnessOptions.Parse(args));
         }
