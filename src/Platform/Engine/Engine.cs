@@ -10,7 +10,10 @@ public static class Engine
     private static EngineRuntime? _runtime;
     private static bool _runPerFlow;
 
-    internal static EngineRuntime Runtime => _runPerFlow
+    /// <summary>The current run; the program's one run is a field read the compiler can inline at every call.</summary>
+    internal static EngineRuntime Runtime => !_runPerFlow && _runtime is { } run ? run : FindOrMakeRuntime();
+
+    private static EngineRuntime FindOrMakeRuntime() => _runPerFlow
         ? FlowRuntime.Value ??= new EngineRuntime(new EngineOptions())
         : _runtime ??= new EngineRuntime(new EngineOptions());
 

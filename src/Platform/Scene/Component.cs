@@ -40,10 +40,22 @@ public abstract class Component : EngineObject
         TypeInfo = ComponentTypeInfo.Of(GetType());
     }
 
-    /// <summary>The scene object this component sits on.</summary>
-    public SceneObject Owner { get; internal set; } = null!;
+    private SceneObject _owner = null!;
+    private Transform _transform = null!;
 
-    public Transform Transform => Owner.Transform;
+    /// <summary>The scene object this component sits on.</summary>
+    public SceneObject Owner
+    {
+        get => _owner;
+        internal set
+        {
+            _owner = value;
+            _transform = value.Transform;
+        }
+    }
+
+    /// <summary>The owner's transform, kept beside the owner: frame work reads it all the time, and this saves a step through the object.</summary>
+    public Transform Transform => _transform;
 
     public override string Name
     {
