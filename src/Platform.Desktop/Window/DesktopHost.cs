@@ -1,8 +1,9 @@
 namespace Platform.Desktop;
 
 /// <summary>
-/// The window, its renderer, input and sound together, as the program runs them. Open it before
-/// the engine starts (the screen size comes from the window); attach it after.
+/// The window, its renderer, input and sound together, as the program runs them. Open it while
+/// the engine starts, or before (nothing here touches the engine until attach; the text font
+/// bakes beside the window's opening); attach it once the engine has started.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
