@@ -9,11 +9,10 @@ namespace Platform.Desktop;
 /// </summary>
 internal sealed unsafe class FontBake : IDisposable
 {
-    private FontBake(int size, string? problem, byte[]? bytes)
+    private FontBake(int size, string? problem)
     {
         Size = size;
         Problem = problem;
-        Bytes = bytes;
     }
 
     public int Size { get; }
@@ -21,8 +20,8 @@ internal sealed unsafe class FontBake : IDisposable
     /// <summary>What keeps the file from being used, for the warning; null when it baked.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>The file's bytes, for its own advances; let go with the rest of the bake, which the window's host keeps.</summary>
-    public byte[]? Bytes { get; private set; }
+    /// <summary>The file's own advances; none from a character map the reader cannot follow (the baker copes with it on its own).</summary>
+    public FontAdvances? Advances { get; private set; }
 
     public GlyphInfo* Glyphs { get; private set; }
 
@@ -36,7 +35,7 @@ internal sealed unsafe class FontBake : IDisposable
         var path = Path.Combine(contentRoot, TextFont.ContentPath);
         if (!File.Exists(path))
         {
-            return new FontBake(size, "is missing from the content folder", null);
+            return new FontBake(size, "is missing from the content folder");
         }
 
         byte[] bytes;
@@ -46,12 +45,12 @@ internal sealed unsafe class FontBake : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new FontBake(size, $"cannot be read ({e.Message})", null);
+            return new FontBake(size, $"cannot be read ({e.Message})");
         }
 
         if (FontFile.Problem(bytes, size) is { } problem)
         {
-            return new FontBake(size, $"cannot be used ({problem})", null);
+            return new FontBake(size, $"cannot be used ({problem})");
         }
 
         return OfCheckedBytes(bytes, size);
@@ -69,7 +68,7 @@ internal sealed unsafe class FontBake : IDisposable
     /// </summary>
     public static FontBake OfCheckedBytes(byte[] bytes, int size)
     {
-        var bake = new FontBake(size, null, bytes);
+        var bake = new FontBake(size, null) { Advances = AdvancesOf(bytes) };
         var points = TextFont.CodePoints();
         fixed (byte* data = bytes)
         fixed (int* codes = points)
@@ -145,7 +144,6 @@ internal sealed unsafe class FontBake : IDisposable
 
     public void Dispose()
     {
-        Bytes = null;
         if (Atlas.Data != null)
         {
             Raylib.UnloadImage(Atlas);
@@ -162,6 +160,18 @@ internal sealed unsafe class FontBake : IDisposable
         {
             Raylib.MemFree(Recs);
             Recs = null;
+        }
+    }
+
+    private static FontAdvances? AdvancesOf(byte[] bytes)
+    {
+        try
+        {
+            return new FontAdvances(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
         }
     }
 }

@@ -83,20 +83,7 @@ public sealed unsafe class TextFont : IDisposable, IGlyphMetrics
         bake.TakeGlyphs(out var glyphs, out var recs);
         var font = new Font { BaseSize = bake.Size, GlyphCount = CodePoints().Length, GlyphPadding = AtlasPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextFont(font, bake.Size, AdvancesOf(bake.Bytes!));
-    }
-
-    /// <summary>The file's own advances; none from a character map the reader cannot follow (the baker copes with it on its own).</summary>
-    private static FontAdvances? AdvancesOf(byte[] bytes)
-    {
-        try
-        {
-            return new FontAdvances(bytes);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            return null;
-        }
+        return new TextFont(font, bake.Size, bake.Advances);
     }
 
     /// <summary>

@@ -20,11 +20,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The font's bake, begun beside the window's opening.</summary>
     private readonly Task<FontBake>? _fontBake;
 
-    private DesktopHost(DesktopWindow window, string? icon, Task<FontBake>? fontBake)
+    /// <summary>The icon's image, read beside the window's opening; null when it is read at attach.</summary>
+    private readonly Task<Texture?>? _iconRead;
+
+    private DesktopHost(DesktopWindow window, string? icon, Task<FontBake>? fontBake, Task<Texture?>? iconRead)
     {
         Window = window;
         _icon = icon;
         _fontBake = fontBake;
+        _iconRead = iconRead;
     }
 
     public DesktopWindow Window { get; }
@@ -41,9 +45,11 @@ public sealed class DesktopHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         var root = options.ContentRoot;
         var fontBake = root is null ? null : Task.Run(() => FontBake.Read(root, TextFont.BakedSize));
+        var icon = options.Icon;
+        var iconRead = root is null || icon is null ? null : Task.Run(() => ReadIcon(root, icon));
         try
         {
-            return new(DesktopWindow.Open(options), options.Icon, fontBake);
+            return new(DesktopWindow.Open(options), icon, fontBake, iconRead);
         }
         catch
         {
@@ -69,9 +75,9 @@ public sealed class DesktopHost : IDisposable
         _font ??= BakedFont();
         if (_renderer is null)
         {
-            if (_icon is not null && Content.Load<Sprite>(_icon) is { } icon)
+            if ((_iconRead?.GetAwaiter().GetResult() ?? (_icon is not null ? Content.Load<Sprite>(_icon)?.Texture : null)) is { } icon)
             {
-                Window.SetIcon(icon.Texture);
+                Window.SetIcon(icon);
             }
 
             _renderer = new SceneRenderer(_font);
@@ -110,6 +116,19 @@ public sealed class DesktopHost : IDisposable
         _font?.Dispose();
         _audio?.Dispose();
         Window.Dispose();
+    }
+
+    /// <summary>The icon's PNG straight from the content folder; null when it cannot be had so, and content then reads it, saying what is wrong.</summary>
+    private static Texture? ReadIcon(string contentRoot, string icon)
+    {
+        try
+        {
+            return Png.Decode(BoundedFile.ReadAllBytes(Path.Combine(contentRoot, icon + ".png"), BoundedFile.ContentLimit), icon);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     private TextFont BakedFont()
