@@ -3,7 +3,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// The window, its renderer, input and sound together, as the program runs them. Open it while
 /// the engine starts, or before (nothing here touches the engine until attach; the text font
-/// bakes beside the window's opening); attach it once the engine has started.
+/// bakes, and the icon is read, beside the window's opening); attach it once the engine has started.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {

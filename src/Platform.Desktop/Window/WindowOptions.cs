@@ -15,7 +15,7 @@ public sealed record WindowOptions
     /// <summary>The content path of the window's icon, a PNG image; null leaves the window system's own.</summary>
     public string? Icon { get; init; }
 
-    /// <summary>The content folder whose text font is baked while the window opens; null bakes it at attach, from the engine's content.</summary>
+    /// <summary>The content folder the text font and the icon are read from while the window opens; null reads both at attach, through the engine's content.</summary>
     public string? ContentRoot { get; init; }
 
     /// <summary>Frames per second to hold to; 0 draws as fast as the GL allows.</summary>
