@@ -27,12 +27,12 @@ public sealed class LevelPlaythroughTests : EngineTest
     }
 
     /// <summary>Enough frames for the level's run, walk and finale; later levels run longer.</summary>
-    private static int FramesFor(int level) => 4500 + (level * 330);
+    internal static int FramesFor(int level) => 4500 + (level * 330);
 
     /// <summary>Frames of half a swing of each level's power dial: later rivals' dials swing faster (speeds 1, 1.2, 1.5, 1.8).</summary>
     private static readonly int[] HalfSwing = [36, 36, 30, 30, 24, 24, 20, 20];
 
-    private static IEnumerable<string> Script(int level, string route, int frames)
+    internal static IEnumerable<string> Script(int level, string route, int frames)
     {
         // 540 pixels wide: a 110 pixel drag puts the runner a quarter of the way to the edge, inside that side's door.
         var side = route == "Drunk" ? -110 : 110;

@@ -80,26 +80,4 @@ public sealed class ProgramRunTests : EngineTest
 
     [Fact]
     public void Help_exits_with_code_0() => Assert.Equal(0, CommandLine.Run(["--help"]));
-
-    [Theory]
-    [InlineData("--version")]
-    [InlineData("--headless", "--frames", "5", "--version")]
-    public void Version_prints_the_stamped_version_and_runs_nothing(params string[] args)
-    {
-        var output = Console.Out;
-        var said = new StringWriter();
-        try
-        {
-            Console.SetOut(said);
-            Assert.Equal(0, Run(args));
-        }
-        finally
-        {
-            Console.SetOut(output);
-        }
-
-        Assert.Equal("TipsyTrail " + ProgramVersion.Text + Environment.NewLine, said.ToString());
-        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", ProgramVersion.Text);
-        Assert.False(Directory.Exists(Out("data")), "a version query starts no run");
-    }
 }

@@ -60,7 +60,9 @@ internal sealed unsafe class FontBake : IDisposable
     /// The native bake of every code point we ship. Only bytes that passed <see cref="FontFile.Problem"/>
     /// may come here: the baker trusts every offset in them. The mipmaps, which labels need as they
     /// shrink glyphs well below their baked size, are made here on the CPU: the GL's own mipmap pass
-    /// takes a tenth of a second at start on software GL. The atlas keeps only what glyphs cover:
+    /// takes a tenth of a second at start on software GL. They go into the baker's own buffer, which
+    /// is then cut to the chain's length: resampling copies would stay in the bake thread's heap,
+    /// which glibc does not give back, for the whole run. The atlas keeps only what glyphs cover:
     /// one channel (the baker's is white throughout with the coverage as alpha, twice the bytes)
     /// and the rows down to the lowest glyph, rounded up to a power of two so every mipmap halves
     /// the one above it as before. The glyphs' own bitmaps are freed once they are in the atlas:
@@ -95,8 +97,9 @@ internal sealed unsafe class FontBake : IDisposable
                 return bake;
             }
 
+            var capacity = baked.Width * baked.Height * 2;
             KeepCoverage(ref baked, UsedHeight(new ReadOnlySpan<Rectangle>(placed, points.Length), baked.Height));
-            Raylib.ImageMipmaps(&baked);
+            AddMipmaps(ref baked, capacity);
             bake.Atlas = baked;
         }
 
@@ -131,6 +134,19 @@ internal sealed unsafe class FontBake : IDisposable
 
         grayAlpha.Height = height;
         grayAlpha.Format = Raylib_cs.PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>Writes the coverage's mipmaps after it in its buffer (grey and alpha, twice what the chain needs) and cuts the buffer to the chain.</summary>
+    private static void AddMipmaps(ref Raylib_cs.Image coverage, int capacity)
+    {
+        var size = AtlasMipmaps.Size(coverage.Width, coverage.Height);
+        AtlasMipmaps.Fill(new Span<byte>(coverage.Data, capacity), coverage.Width, coverage.Height);
+        if (Raylib.MemRealloc(coverage.Data, (uint)size) is var cut && cut != null)
+        {
+            coverage.Data = cut;
+        }
+
+        coverage.Mipmaps = AtlasMipmaps.Count(coverage.Width, coverage.Height);
     }
 
     /// <summary>Hands the glyphs and their places to a font that frees them with itself; the atlas image stays here.</summary>

@@ -18,13 +18,7 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
     [Fact]
     public void The_linux_build_plays_headless_and_in_a_window_from_wherever_it_is_moved()
     {
-        var unpacked = Path.Combine(_temp, "unpacked");
-        using (var gzip = new GZipStream(File.OpenRead(builds.Archive("linux-x64")), CompressionMode.Decompress))
-        {
-            Directory.CreateDirectory(unpacked);
-            TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
-        }
-
+        var unpacked = UnpackLinux("unpacked");
         var stem = PlayerBuilds.Stem("linux-x64");
         var files = Directory.EnumerateFiles(Path.Combine(unpacked, stem), "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(Path.Combine(unpacked, stem), f)).ToList();
         AssertShipsOnly(files);
@@ -61,6 +55,34 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
         var frame = Platform.Png.Decode(File.ReadAllBytes(shot));
         Assert.Equal((540, 960), (frame.Width, frame.Height));
         Assert.DoesNotContain("ALSA", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>The build carries only the framework code it reaches, so it plays a whole level and its fight to the same report as the program built for the tests.</summary>
+    [Fact]
+    public void The_linux_build_plays_a_level_and_its_fight_as_the_built_program_does()
+    {
+        var program = Path.Combine(UnpackLinux("fight"), PlayerBuilds.Stem("linux-x64"), "TipsyTrail");
+        const int level = 2;
+        var frames = LevelPlaythroughTests.FramesFor(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var input = Path.Combine(_temp, "fight.txt");
+        File.WriteAllLines(input, LevelPlaythroughTests.Script(level, "Fever", LevelPlaythroughTests.FramesFor(level)));
+
+        string Play(string name, string command, params string[] lead)
+        {
+            var report = Path.Combine(_temp, name + ".json");
+            var (code, output) = Run(command, [.. lead, "--headless", "--scene", "2", "--frames", frames, "--input", input, "--report", report, "--data-dir", Path.Combine(_temp, name)]);
+            Assert.True(code == 0, $"{name}: exit code {code}:\n{output}");
+            return File.ReadAllText(report);
+        }
+
+        var shipped = Play("shipped", program);
+        var built = Play("built", "dotnet", typeof(CommandLine).Assembly.Location);
+        using (var json = JsonDocument.Parse(shipped))
+        {
+            Assert.True(json.RootElement.GetProperty("levels")[0].GetProperty("end").GetBoolean(), shipped);
+        }
+
+        Assert.Equal(built, shipped);
     }
 
     [Fact]
@@ -116,6 +138,16 @@ public sealed class PlayerBuildTests(PlayerBuilds builds) : IClassFixture<Player
 
     private const int IconResource = 3;
     private const int IconGroupResource = 14;
+
+    /// <summary>The Linux archive unpacked into a folder of its own under the test's temporary folder.</summary>
+    private string UnpackLinux(string folder)
+    {
+        var unpacked = Path.Combine(_temp, folder);
+        using var gzip = new GZipStream(File.OpenRead(builds.Archive("linux-x64")), CompressionMode.Decompress);
+        Directory.CreateDirectory(unpacked);
+        TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
+        return unpacked;
+    }
 
     /// <summary>The content and the licence texts, and nothing for debugging.</summary>
     private static void AssertShipsOnly(IEnumerable<string> relativeFiles)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text.RegularExpressions;
 using Platform;
 using Zell.Core.Singleton;
 
@@ -10,11 +9,10 @@ using Zell.Core.Singleton;
 /// (with a warning), so players never see raw keys; the English table missing is an error; a key
 /// without an entry comes back as itself.
 /// </summary>
-public sealed partial class LocalizationMgr : GeneralDefaultSingleton<LocalizationMgr>, ISingletonCreateHandler
+public sealed class LocalizationMgr : GeneralDefaultSingleton<LocalizationMgr>, ISingletonCreateHandler
 {
-    private const string REGEX_FUNCTION = "\\{script=(.+?)\\}";
+    private const string TokenHead = "{script=";
     private const string Separator = " = ";
-    private const int TokenHeadLength = 8;
     private const Language FallbackLanguage = Language.English;
 
     private Dictionary<Language, Dictionary<string, string>> m_localizationMap = new();
@@ -110,9 +108,6 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
         ReloadLanguage();
     }
 
-    [GeneratedRegex(REGEX_FUNCTION, RegexOptions.CultureInvariant)]
-    private static partial Regex ScriptTokens();
-
     private void InitLocalizationData()
     {
         var language = LanguageSettings.Language;
@@ -168,18 +163,41 @@ public sealed partial class LocalizationMgr : GeneralDefaultSingleton<Localizati
 
     private static string ParseLocalLanguageContent(string value)
     {
-        var matches = ScriptTokens().Matches(value);
-        foreach (Match match in matches)
+        var text = value;
+        foreach (var token in ScriptTokens(text))
         {
-            var name = match.Value[TokenHeadLength..^1];
+            var name = token[TokenHead.Length..^1];
             var function = typeof(LocalizationUtils).GetMethod(name, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
             if (function is not null)
             {
                 var result = Convert.ToString(function.Invoke(null, null), CultureInfo.InvariantCulture) ?? string.Empty;
-                value = value.Replace(match.Value, result, StringComparison.Ordinal);
+                value = value.Replace(token, result, StringComparison.Ordinal);
             }
         }
 
         return value;
+    }
+
+    /// <summary>
+    /// Each "{script=Name}" in the text, left to right: the name is at least one character, and the
+    /// token ends at the first brace after it on the same line.
+    /// </summary>
+    private static IEnumerable<string> ScriptTokens(string text)
+    {
+        var at = text.IndexOf(TokenHead, StringComparison.Ordinal);
+        while (at >= 0)
+        {
+            var nameStart = at + TokenHead.Length;
+            var end = nameStart < text.Length && text[nameStart] != '\n' ? text.IndexOfAny(['}', '\n'], nameStart + 1) : -1;
+            if (end >= 0 && text[end] == '}')
+            {
+                yield return text[at..(end + 1)];
+                at = text.IndexOf(TokenHead, end + 1, StringComparison.Ordinal);
+            }
+            else
+            {
+                at = text.IndexOf(TokenHead, at + 1, StringComparison.Ordinal);
+            }
+        }
     }
 }
