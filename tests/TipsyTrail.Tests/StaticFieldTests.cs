@@ -31,6 +31,8 @@ public sealed class StaticFieldTests
         ["Platform.MeshShapes.SharedShapes"] = "built-in meshes by shape and size, the same for every run",
         ["Platform.RichText.Names"] = "a fixed table",
         ["Platform.LocaleLanguage.ByCode"] = "a fixed table",
+        ["Platform.Desktop.RaylibLog._installed"] = "raylib's log callback, one for the process as raylib's log is",
+        ["Platform.Desktop.RaylibLog._soundOpenings"] = "the sound device opening now, which raylib's process-wide log follows",
         ["BinaryGraphShapes.FieldCache"] = "fields of a type, the same for every run",
         ["BinaryGraphShapes.Primitives"] = "a fixed table",
         ["BinaryGraphShapes.Vectors"] = "a fixed table",

@@ -5,6 +5,9 @@ namespace Platform.Desktop;
 /// <summary>The sound card, when there is one. Every sound call goes through <see cref="IsReady"/>: without a device the game runs silent.</summary>
 public sealed class AudioOutput : IDisposable
 {
+    /// <summary>The one line that says the game runs without sound.</summary>
+    public const string SilentWarning = "Audio: no sound device could be opened; running silent";
+
     private AudioOutput(bool ready)
     {
         IsReady = ready;
@@ -12,19 +15,15 @@ public sealed class AudioOutput : IDisposable
 
     public bool IsReady { get; private set; }
 
-    /// <summary>Opens the default device; logs one warning and runs silent when there is none (the sound libraries' own lines about it stay off the terminal).</summary>
+    /// <summary>
+    /// Opens the default device, on any thread and beside the window's opening; without one the
+    /// game runs silent (the sound libraries' own lines about it stay off the terminal, and the
+    /// host logs <see cref="SilentWarning"/> once the engine runs).
+    /// </summary>
     public static AudioOutput Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaErrorSilence.During(Raylib.InitAudioDevice);
-        Raylib.SetTraceLogLevel(DesktopWindow.TraceLevel);
-        var ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
-        {
-            Log.Warning("Audio: no sound device could be opened; running silent");
-        }
-
-        return new AudioOutput(ready);
+        RaylibLog.QuietSoundDuring(() => AlsaErrorSilence.During(Raylib.InitAudioDevice));
+        return new AudioOutput(Raylib.IsAudioDeviceReady());
     }
 
     public void Dispose()

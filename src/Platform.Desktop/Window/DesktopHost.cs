@@ -3,7 +3,8 @@ namespace Platform.Desktop;
 /// <summary>
 /// The window, its renderer, input and sound together, as the program runs them. Open it while
 /// the engine starts, or before (nothing here touches the engine until attach; the text font
-/// bakes, and the icon is read, beside the window's opening); attach it once the engine has started.
+/// bakes, the icon is read and the sound device opens beside the window's opening); attach it
+/// once the engine has started.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -23,12 +24,16 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The icon's image, read beside the window's opening; null when it is read at attach.</summary>
     private readonly Task<Texture?>? _iconRead;
 
-    private DesktopHost(DesktopWindow window, string? icon, Task<FontBake>? fontBake, Task<Texture?>? iconRead)
+    /// <summary>The sound device, opened beside the window's opening.</summary>
+    private readonly Task<AudioOutput> _audioOpening;
+
+    private DesktopHost(DesktopWindow window, string? icon, Task<FontBake>? fontBake, Task<Texture?>? iconRead, Task<AudioOutput> audioOpening)
     {
         Window = window;
         _icon = icon;
         _fontBake = fontBake;
         _iconRead = iconRead;
+        _audioOpening = audioOpening;
     }
 
     public DesktopWindow Window { get; }
@@ -47,13 +52,15 @@ public sealed class DesktopHost : IDisposable
         var fontBake = root is null ? null : Task.Run(() => FontBake.Read(root, TextFont.BakedSize));
         var icon = options.Icon;
         var iconRead = root is null || icon is null ? null : Task.Run(() => ReadIcon(root, icon));
+        var audioOpening = Task.Run(AudioOutput.Open);
         try
         {
-            return new(DesktopWindow.Open(options), icon, fontBake, iconRead);
+            return new(DesktopWindow.Open(options), icon, fontBake, iconRead, audioOpening);
         }
         catch
         {
             fontBake?.ContinueWith(static bake => bake.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            audioOpening.ContinueWith(static opening => opening.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             throw;
         }
     }
@@ -65,10 +72,14 @@ public sealed class DesktopHost : IDisposable
         Window.Attach();
         if (_audio is null)
         {
-            _audio = AudioOutput.Open();
+            _audio = _audioOpening.GetAwaiter().GetResult();
             if (_audio.IsReady)
             {
                 _voices = Own(new VoiceSync(Own(new SoundCard())));
+            }
+            else
+            {
+                Log.Warning(AudioOutput.SilentWarning);
             }
         }
 
@@ -114,7 +125,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _font?.Dispose();
-        _audio?.Dispose();
+        (_audio ?? _audioOpening.GetAwaiter().GetResult()).Dispose();
         Window.Dispose();
     }
 

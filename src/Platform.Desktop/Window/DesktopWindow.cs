@@ -28,9 +28,6 @@ public sealed class DesktopWindow : IDisposable
         _windowed = ReadPlacement();
     }
 
-    /// <summary>How much of raylib's own log reaches the terminal.</summary>
-    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
-
     public int FramebufferWidth => _framebufferWidth;
 
     public int FramebufferHeight => _framebufferHeight;
@@ -92,7 +89,7 @@ public sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException(missing);
         }
 
-        Raylib.SetTraceLogLevel(TraceLevel);
+        RaylibLog.Install();
         var flags = ConfigFlags.VSyncHint;
         if (options.Resizable)
         {

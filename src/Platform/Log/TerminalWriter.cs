@@ -17,6 +17,9 @@ public sealed class TerminalWriter : TextWriter
     /// <summary>How much text may wait for a slow stream before more is dropped.</summary>
     public const int MaxWaitingChars = 1 << 20;
 
+    /// <summary>How long <see cref="Flush"/> waits for a stream that does not take the text.</summary>
+    public static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(1);
+
     private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
         [.. Enumerable.Range(0, 0x20).Where(c => c is not ('\n' or '\t')).Select(c => (char)c), .. Enumerable.Range(0x7F, 0x21).Select(c => (char)c)]);
 
@@ -65,6 +68,13 @@ public sealed class TerminalWriter : TextWriter
             Append(CoreNewLine);
         }
     }
+
+    /// <summary>
+    /// Waits a moment (<see cref="FlushPatience"/>) for what was written so far to reach the
+    /// stream, for a line that must be out before whatever comes next, such as a native library's
+    /// last words before it takes the process down.
+    /// </summary>
+    public override void Flush() => Drain(FlushPatience);
 
     /// <summary>Waits up to <paramref name="patience"/> for everything written so far to reach the stream; false when it did not.</summary>
     public bool Drain(TimeSpan patience)

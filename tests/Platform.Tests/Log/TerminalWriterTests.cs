@@ -40,6 +40,19 @@ public sealed class TerminalWriterTests
     }
 
     [Fact]
+    public void A_flush_returns_once_the_text_written_before_it_is_in_the_stream()
+    {
+        using var stream = new HeldStream();
+        using var writer = new TerminalWriter(stream);
+        stream.Release();
+
+        writer.WriteLine("WARNING: last words");
+        writer.Flush();
+
+        Assert.Equal("WARNING: last words\n", stream.Text);
+    }
+
+    [Fact]
     public void Control_characters_reach_the_stream_escaped_and_line_ends_and_tabs_as_they_are()
     {
         using var stream = new HeldStream();
