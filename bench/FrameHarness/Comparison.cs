@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform;
 using TipsyTrail.Hosting;
+using TipsyTrail.Presentation;
 
 namespace FrameHarness;
 
@@ -25,6 +26,7 @@ public static class Comparison
             var script = Path.Combine(work, "steer.txt");
             File.WriteAllLines(script, SteeringScript(options.Frames));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{options.Frames} frames a run, {options.Pairs} pairs, {Environment.ProcessorCount} processors, load average {LoadAverage()} at the start"));
+            Console.WriteLine(options.Program is { } program ? $"the game's frames and memory: {program}, as the player runs it" : "the game's frames and memory: the game built beside the harness, run in a child of it");
             var table = new FrameTable();
             foreach (var scene in scenes)
             {
@@ -46,18 +48,23 @@ public static class Comparison
         var snapshot = Path.Combine(work, $"view{scene}.bin");
         TakeSnapshot(work, scene, script, options.Frames / 2, snapshot);
         var frames = options.Frames.ToString(CultureInfo.InvariantCulture);
-        string[] GameArgs(string quality, string mode = "game") =>
-            [mode, "--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads", "--data-dir", DataDir(work, quality)];
         string[] BareArgs(string aa) => ["bare", "--snapshot", snapshot, "--frames", frames, "--aa", aa];
+        ChildRun Game(string quality, bool capped)
+        {
+            string[] run = ["--scene", scene.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--input", script, "--no-ads"];
+            return options.Program is { } program
+                ? ChildRun.Start(ChildCommand.For(program), [.. run, "--stats", "--data-dir", DataDir(work, quality, uncapped: !capped)], readPeak: true)
+                : ChildRun.Start(ChildCommand.Harness, [capped ? "game-capped" : "game", .. run, "--data-dir", DataDir(work, quality)]);
+        }
 
         var off = new List<(ChildRun game, ChildRun bare)>();
         var on = new List<(ChildRun game, ChildRun bare)>();
         var automatic = new List<ChildRun>();
         for (var p = 0; p < options.Pairs; p++)
         {
-            off.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("Off")), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
-            on.Add((ChildRun.Start(ChildCommand.Harness, GameArgs("On")), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
-            automatic.Add(ChildRun.Start(ChildCommand.Harness, GameArgs("Automatic", "game-capped")));
+            off.Add((Game("Off", capped: false), ChildRun.Start(ChildCommand.Harness, BareArgs("off"))));
+            on.Add((Game("On", capped: false), ChildRun.Start(ChildCommand.Harness, BareArgs("on"))));
+            automatic.Add(Game("Automatic", capped: true));
         }
 
         table.AddPairs(scene, "off", 1, off);
@@ -94,12 +101,16 @@ public static class Comparison
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
-    /// <summary>A data folder whose stored settings pick the anti-aliasing choice.</summary>
-    private static string DataDir(string work, string quality)
+    /// <summary>
+    /// A data folder whose stored settings pick the anti-aliasing choice and, for the program run
+    /// as the player has it, no frame cap and no vertical sync, as the harness's own game run draws.
+    /// </summary>
+    private static string DataDir(string work, string quality, bool uncapped = false)
     {
-        var folder = Path.Combine(work, "data-" + quality);
+        var folder = Path.Combine(work, "data-" + quality + (uncapped ? "-uncapped" : ""));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"{GraphicsSettings.AntialiasingKey}\": \"{quality}\"}}");
+        var uncap = uncapped ? $", \"{SettingsStore.Prefix}FrameCap\": \"0\", \"{SettingsStore.Prefix}VSync\": \"false\"" : "";
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"{GraphicsSettings.AntialiasingKey}\": \"{quality}\"{uncap}}}");
         return folder;
     }
 

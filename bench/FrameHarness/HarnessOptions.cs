@@ -12,9 +12,11 @@ public sealed record HarnessOptions
           --scene N|all      build index to draw, or every level in build order (default: the
                              level with the most mesh renderers)
           --startup-pairs N  interleaved pairs of start-up runs (default 5)
-          --program FILE     the game to time the start of: a TipsyTrail.dll, or a published
-                             app host or self-contained TipsyTrail (default: the dll built
-                             beside the harness)
+          --program FILE     the game to measure as the player runs it: a TipsyTrail.dll, or a
+                             published app host or self-contained TipsyTrail; its frames and
+                             memory (uncapped through its stored settings, its peak read from
+                             /proc) and its start-up. Default: the game's frames run in a child
+                             of the harness, the start-up of the dll built beside it
         """;
 
     public int Pairs { get; init; } = 3;
