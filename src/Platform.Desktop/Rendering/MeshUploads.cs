@@ -110,12 +110,12 @@ internal sealed class MeshUploads : IDisposable
         return new GpuMesh(id, parts, mesh.Version);
     }
 
+    /// <summary>Positions, colours and indices: the lit shader lights each triangle by its own plane and reads no normals, so none are sent.</summary>
     private static unsafe RlMesh NewPart(int vertexCount, int indexCount, bool colors) => new()
     {
         VertexCount = vertexCount,
         TriangleCount = indexCount / 3,
         Vertices = (float*)NativeMemory.Alloc((nuint)(vertexCount * 3), sizeof(float)),
-        Normals = (float*)NativeMemory.Alloc((nuint)(vertexCount * 3), sizeof(float)),
         Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort))),
         Colors = colors ? (byte*)NativeMemory.Alloc((nuint)(vertexCount * 4)) : null,
     };
@@ -123,13 +123,9 @@ internal sealed class MeshUploads : IDisposable
     private static unsafe void PutVertex(ref RlMesh part, int i, Mesh mesh, int v)
     {
         var position = mesh.Positions[v];
-        var normal = mesh.Normals[v];
         part.Vertices[(i * 3) + 0] = position.X;
         part.Vertices[(i * 3) + 1] = position.Y;
         part.Vertices[(i * 3) + 2] = position.Z;
-        part.Normals[(i * 3) + 0] = normal.X;
-        part.Normals[(i * 3) + 1] = normal.Y;
-        part.Normals[(i * 3) + 2] = normal.Z;
         if (part.Colors is not null)
         {
             var c = ColorBytes.From(mesh.Colors[v]);
@@ -155,10 +151,8 @@ internal sealed class MeshUploads : IDisposable
         // The GPU holds the vertices now. The indices stay: raylib draws indexed only while
         // they are set, and frees them with the mesh.
         NativeMemory.Free(part.Vertices);
-        NativeMemory.Free(part.Normals);
         NativeMemory.Free(part.Colors);
         part.Vertices = null;
-        part.Normals = null;
         part.Colors = null;
         return part;
     }
