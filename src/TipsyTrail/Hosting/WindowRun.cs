@@ -62,6 +62,7 @@ public static class WindowRun
         {
             starting.GetAwaiter().GetResult();
             session.ConnectInput(host.WindowInput, () => host.Window.IsFocused);
+            LoadSettling.Install();
             host.Attach(windowInput: false);
             var placed = PlaceWindow(session, host.Window);
             if (targetFps is { } fps)
