@@ -163,8 +163,7 @@ public sealed class LocalizationMgr : GeneralDefaultSingleton<LocalizationMgr>, 
 
     private static string ParseLocalLanguageContent(string value)
     {
-        var text = value;
-        foreach (var token in ScriptTokens(text))
+        foreach (var token in ScriptTokens(value))
         {
             var name = token[TokenHead.Length..^1];
             var function = typeof(LocalizationUtils).GetMethod(name, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
